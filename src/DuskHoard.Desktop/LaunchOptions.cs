@@ -1,0 +1,13 @@
+namespace DuskHoard.Desktop;
+
+/// What the command line asked for.
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Lang { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedDt { get; init; }
+    public string? Screenshot { get; init; }
+    public bool DumpState { get; init; }
+}

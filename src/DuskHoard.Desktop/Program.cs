@@ -1,0 +1,3 @@
+using DuskHoard.Desktop;
+
+return CommandLine.Build(GameHost.Run).Parse(args).Invoke();

@@ -1,0 +1,50 @@
+namespace DuskHoard.Engine.Scene;
+
+/// Named physics layers and the bit masks built from them.
+public static class Layers
+{
+    public const int Default = 0;
+    public const int Floor = 8;
+    public const int Player = 9;
+    public const int Hidden = 10;
+    public const int All = ~0;
+
+    private static readonly Dictionary<string, int> Named = new()
+    {
+        ["Default"] = Default,
+        ["TransparentFX"] = 1,
+        ["Ignore Raycast"] = 2,
+        ["Water"] = 4,
+        ["UI"] = 5,
+        ["Floor"] = Floor,
+        ["Player"] = Player,
+        ["Hidden"] = Hidden,
+        ["Enemy"] = 11,
+        ["Item"] = 12,
+        ["Editor"] = 13,
+    };
+
+    /// The layer number of a name, or -1 for an unknown name.
+    public static int NameToLayer(string name) => Named.TryGetValue(name, out var l) ? l : -1;
+
+    public static string LayerToName(int layer)
+    {
+        foreach (var (name, l) in Named)
+            if (l == layer) return name;
+        return "";
+    }
+
+    /// A mask of the named layers; unknown names add nothing.
+    public static int Mask(params string[] names)
+    {
+        var mask = 0;
+        foreach (var n in names)
+        {
+            var l = NameToLayer(n);
+            if (l >= 0) mask |= 1 << l;
+        }
+        return mask;
+    }
+
+    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
+}

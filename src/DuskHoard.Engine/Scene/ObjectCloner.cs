@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace DuskHoard.Engine.Scene;
+
+/// Deep copy of a model object: the hierarchy, every component's public (and [Cloned]) fields,
+/// plain records, arrays and lists copied deeply; references into the cloned hierarchy point at the
+/// clones, references outside it and shared assets stay as they are.
+public static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> RecordCache = new();
+
+    public static SceneObject Clone(SceneObject source, SceneObject? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CopyHierarchy(source, parent, map);
+        var pairs = new List<(Component from, Component to)>();
+        foreach (var (from, to) in map)
+            if (from is Component fc) pairs.Add((fc, (Component)to));
+        foreach (var (from, to) in pairs) CopyFields(from, to, map);
+        // Components come to life only once every field of the copy is set.
+        foreach (var (_, to) in pairs) to.World.OnComponentAdded(to);
+        return root;
+    }
+
+    private static SceneObject CopyHierarchy(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name, source.World)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+        };
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        if (!source.ActiveSelf) copy.SetActive(false);
+        if (parent is not null) copy.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var c in source.Components)
+        {
+            if (!c.IsAlive) continue;
+            var cc = (Component)Activator.CreateInstance(c.GetType())!;
+            copy.Attach(cc);
+            if (c is Behaviour b) ((Behaviour)cc).SetEnabledSilently(b.Enabled);
+            map[c] = cc;
+        }
+        foreach (var child in source.Transform.Children.ToArray())
+            CopyHierarchy(child.Object, copy, map);
+        return copy;
+    }
+
+    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    {
+        foreach (var f in Fields(from.GetType()))
+            f.SetValue(to, CopyValue(f.GetValue(from), map));
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null or string or Delegate:
+                return value;
+            case SceneObject or Component or Transform:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+        }
+        var type = value.GetType();
+        if (type.IsValueType) return value;
+        if (map.TryGetValue(value, out var seen)) return seen;
+        if (type.GetCustomAttribute<SharedAssetAttribute>() is not null) return value;
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = copy;
+            for (var i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            return copy;
+        }
+        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(type)!;
+            map[value] = copy;
+            foreach (var item in list) copy.Add(CopyValue(item, map));
+            return copy;
+        }
+        if (!IsPlainRecord(type)) return value;
+        var record = Activator.CreateInstance(type)!;
+        map[value] = record;
+        CopyFields(value, record, map);
+        return record;
+    }
+
+    // A class with a parameterless constructor that is not engine machinery is data to copy.
+    private static bool IsPlainRecord(Type type) => RecordCache.GetOrAdd(type, static t =>
+        t.IsClass && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null &&
+        !typeof(IEnumerable).IsAssignableFrom(t) && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true);
+
+    private static FieldInfo[] Fields(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(Behaviour) && cur != typeof(object); cur = cur.BaseType)
+        {
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                // Records are copied whole; components keep their runtime state out of the copy.
+                var wanted = !typeof(Component).IsAssignableFrom(t) ||
+                    (f.IsPublic ? f.GetCustomAttribute<NotClonedAttribute>() is null : f.GetCustomAttribute<ClonedAttribute>() is not null);
+                if (wanted) list.Add(f);
+            }
+        }
+        return list.ToArray();
+    });
+}
