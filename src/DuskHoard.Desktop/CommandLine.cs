@@ -15,20 +15,27 @@ public static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
+            // Validators also run after a failed conversion, so read the token rather than the value.
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var v) && v < 1) r.AddError("--frames must be at least 1");
         });
         var fixedDt = new Option<float?>("--fixed-dt") { Description = "Seconds of game time per frame, for deterministic runs" };
         fixedDt.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<float?>() is { } v && (v <= 0f || v > 1f || float.IsNaN(v)))
+            if (r.Tokens.Count == 1 && float.TryParse(r.Tokens[0].Value, CultureInfo.InvariantCulture, out var v) && !(v > 0f && v <= 1f))
                 r.AddError("--fixed-dt must be greater than 0 and at most 1 second");
         });
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file" };
         var dumpState = new Option<bool>("--dump-state") { Description = "Print the game state on exit" };
+        var touch = new Option<bool>("--touch") { Description = "The mouse acts as one finger on a touch screen" };
+        var inputScript = new Option<string?>("--input-script") { Description = "Play timed key, mouse, pad and touch events from this file" };
+        var audioDump = new Option<string?>("--audio-dump") { Description = "Write everything the mixer played to this WAV file" };
+        var bench = new Option<string?>("--bench") { Description = "Run a frame-time benchmark scene and print its figures (corridor)", Arity = ArgumentArity.ZeroOrOne };
+        var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
+        var editor = new Option<bool>("--editor") { Description = "Open the level editor" };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
-            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState,
+            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -39,6 +46,12 @@ public static class CommandLine
             FixedDt = parse.GetValue(fixedDt),
             Screenshot = parse.GetValue(screenshot),
             DumpState = parse.GetValue(dumpState),
+            Touch = parse.GetValue(touch),
+            InputScript = parse.GetValue(inputScript),
+            AudioDump = parse.GetValue(audioDump),
+            Bench = parse.GetResult(bench) is null ? null : parse.GetValue(bench) ?? "corridor",
+            Play = parse.GetValue(play),
+            Editor = parse.GetValue(editor),
         }));
         return root;
     }

@@ -10,4 +10,10 @@ public sealed record LaunchOptions
     public float? FixedDt { get; init; }
     public string? Screenshot { get; init; }
     public bool DumpState { get; init; }
+    public bool Touch { get; init; }
+    public string? InputScript { get; init; }
+    public string? AudioDump { get; init; }
+    public string? Bench { get; init; }
+    public string? Play { get; init; }
+    public bool Editor { get; init; }
 }

@@ -66,6 +66,16 @@ public sealed partial class World : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// The world's one instance of an engine service, created and registered on first use.
+    public T System<T>() where T : class, IWorldSystem, new()
+    {
+        foreach (var s in Systems)
+            if (s is T t) return t;
+        var created = new T();
+        Systems.Add(created);
+        return created;
+    }
+
     /// Runs one frame of <paramref name="unscaledDelta"/> seconds of real time.
     public void Step(float unscaledDelta)
     {
