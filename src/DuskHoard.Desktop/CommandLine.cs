@@ -53,6 +53,7 @@ public static class CommandLine
             Play = parse.GetValue(play),
             Editor = parse.GetValue(editor),
         }));
+        root.Subcommands.Add(Authoring.AuthorCommand.Build());
         return root;
     }
 

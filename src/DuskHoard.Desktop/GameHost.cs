@@ -1,6 +1,9 @@
+using DuskHoard.Desktop.Audio;
+using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 
 namespace DuskHoard.Desktop;
@@ -10,11 +13,16 @@ public static class GameHost
 {
     public static int Run(LaunchOptions options)
     {
+        // A bad input script or an unwritable audio dump stops the run before anything starts.
+        if (!DesktopInput.TryLoadScript(options, out var script) || !AudioOutput.CanWriteDump(options)) return 2;
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataFolders.Default();
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
         GameSetup.BuildFirstScene(world);
+        DesktopInput.Install(world, options, script);
+        // The first scene chose by the system language; --lang wins over it.
+        if (options.Lang is { } lang) LanguageControl.SetLanguage(lang);
         var exit = options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         if (options.DumpState) StateDump.Print(world);
         world.Preferences.Save();

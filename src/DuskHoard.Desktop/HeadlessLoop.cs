@@ -1,4 +1,6 @@
+using DuskHoard.Desktop.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Input;
 
 namespace DuskHoard.Desktop;
 
@@ -11,9 +13,13 @@ public static class HeadlessLoop
     {
         var dt = options.FixedDt ?? DefaultFrameTime;
         var frames = options.Frames ?? 600;
+        var input = world.System<InputState>();
+        using var audio = AudioOutput.Headless(world, options);
         for (var i = 0; i < frames && !world.QuitRequested; i++)
         {
+            input.Update(dt);
             world.Step(dt);
+            audio.Pump(dt);
             world.RunGui();
         }
         if (options.Screenshot is not null)

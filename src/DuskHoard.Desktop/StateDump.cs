@@ -1,3 +1,4 @@
+using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 
 namespace DuskHoard.Desktop;
@@ -11,5 +12,6 @@ public static class StateDump
         Console.WriteLine("game time: " + CommandLine.Seconds(world.Clock.Time));
         Console.WriteLine("time scale: " + CommandLine.Seconds(world.Clock.Scale));
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
+        InputReport.Print(world);
     }
 }

@@ -1,3 +1,4 @@
+using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Sequences;
 
 namespace DuskHoard.Engine.Scene;
@@ -34,10 +35,10 @@ public abstract class Behaviour : Component
     protected virtual void OnGui() { }
     protected virtual void OnAppPause(bool paused) { }
 
-    /// A trigger contact between this object's colliders and <paramref name="other"/>.
-    protected virtual void OnTriggerEntered(Component other) { }
-    protected virtual void OnTriggerStayed(Component other) { }
-    protected virtual void OnTriggerExited(Component other) { }
+    /// A trigger contact between this object's colliders and <paramref name="other"/>, once per physics step.
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnTriggerStayed(Collider other) { }
+    protected virtual void OnTriggerExited(Collider other) { }
 
     internal void RunEnabled() => OnEnabled();
     internal void RunDisabled() => OnDisabled();
@@ -46,9 +47,9 @@ public abstract class Behaviour : Component
     internal void RunPhysicsStep() => OnPhysicsStep();
     internal void RunGui() => OnGui();
     internal void RunAppPause(bool paused) => OnAppPause(paused);
-    internal void RunTriggerEntered(Component other) => OnTriggerEntered(other);
-    internal void RunTriggerStayed(Component other) => OnTriggerStayed(other);
-    internal void RunTriggerExited(Component other) => OnTriggerExited(other);
+    internal void RunTriggerEntered(Collider other) => OnTriggerEntered(other);
+    internal void RunTriggerStayed(Collider other) => OnTriggerStayed(other);
+    internal void RunTriggerExited(Collider other) => OnTriggerExited(other);
 
     /// Runs the iterator up to its first wait now, then resumes it as its waits are met.
     public Sequence StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);

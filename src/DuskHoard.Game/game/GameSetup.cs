@@ -1,16 +1,104 @@
-using System.Numerics;
+using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Content.Screens;
+using DuskHoard.Game.Core;
 
 namespace DuskHoard.Game.Flow;
 
-/// Builds the first scene of the game into a fresh world.
+/// Builds the first scene into a fresh world: the screens, the player, the cameras, the audio
+/// service and the game manager, which takes them all over when it is created last.
 public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
-        var hello = new SceneObject("Hoard", world);
-        hello.Transform.Position = new Vector3(0f, 0f, 4f);
-        hello.Add<Spinner>();
+        var managerObject = new SceneObject("GameManager", world);
+        // Created last, once every screen it looks up exists.
+        managerObject.SetActive(false);
+        var g = managerObject.Add<GameManager>();
+
+        var gui = new SceneObject("Screens", world);
+        gui.Add<ScreenFit>();
+        g.mainBackgroundObject = BackgroundScreen.Build(gui);
+        g.mainMenuObject = MainMenuScreen.Build(gui).Object;
+        var options = OptionsScreen.Build(gui);
+        g.optionMenuObject = options.Menu.Object;
+        g.brightnessBar = options.BrightnessBar;
+        BuildLevelSelect(g, gui);
+        g.gameMenuObject = GameMenuScreen.Build(gui).Object;
+        BuildLevelResult(g, gui);
+        var gameOver = GameOverScreen.Build(gui);
+        g.gameOverObject = gameOver.Menu.Object;
+        g.revivalPriceGUI = gameOver.RevivalPrice;
+        g.congratulationObject = CongratulationScreen.Build(gui).Object;
+        g.newGameObject = NewGameScreen.Build(gui).Object;
+        g.rateObject = DialogScreens.Rate(gui).Object;
+        g.facebookObject = DialogScreens.Facebook(gui).Object;
+        g.youtubeObject = DialogScreens.Youtube(gui).Object;
+        g.vkObject = DialogScreens.VK(gui).Object;
+        BuildDifficulty(g, gui);
+        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        g.bonusMenu = BonusScreen.Build(gui);
+        g.leaderBoardMenu = LeaderboardPanel.Build(gui);
+        g.loadingObject = LoadingMessage.Build(gui);
+
+        BuildSound(world, options);
+        PlayerRig.Build(world, g, options.SensitivityBar);
+        g.interfaceObject = new SceneObject("Interface", world);
+
+        // Every screen starts hidden; the manager shows the main menu on the first frame.
+        foreach (var screen in gui.Transform.Children.ToArray())
+            if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        managerObject.SetActive(true);
+    }
+
+    private static void BuildLevelSelect(GameManager g, SceneObject gui)
+    {
+        var levelSelect = LevelSelectScreen.Build(gui);
+        g.levelMenuObject = levelSelect.Menu.Object;
+        g.levelMenuTile = levelSelect.Title;
+        g.levels = levelSelect.Levels;
+        g.hunterLevels = levelSelect.HunterLevels;
+    }
+
+    private static void BuildLevelResult(GameManager g, SceneObject gui)
+    {
+        var result = LevelResultScreen.Build(gui);
+        g.completeObject = result.Menu.Object;
+        g.completeTile = result.Title;
+        g.scoreValues = result.Values;
+        g.scoreTime = result.Time;
+        g.scoreProgress = result.Progress;
+        g.rewardStars = result.Stars;
+        g.rewardMoney = result.Money;
+        g.rewardDiamonds = result.Diamonds;
+        g.scoreRewardObject = result.Score;
+        g.scoreTextObject = result.ScoreCaption;
+    }
+
+    private static void BuildDifficulty(GameManager g, SceneObject gui)
+    {
+        var difficulty = DifficultyScreen.Build(gui);
+        g.difficultyObject = difficulty.Menu.Object;
+        g.difficultyStarRewards = difficulty.Stars;
+        g.difficultyMoneyRewards = difficulty.Money;
+        g.difficultyDiamondRewards = difficulty.Diamonds;
+        g.difficultyMedal = difficulty.Medal;
+    }
+
+    // The music player is the service's own source; interface sounds go through a second one.
+    private static void BuildSound(World world, OptionsScreen.Result options)
+    {
+        var sound = new SceneObject("SoundControl", world);
+        sound.Add<AudioSource>(a => a.playOnCreate = false);
+        var sound2D = new SceneObject("Sound2D", world);
+        sound2D.SetParent(sound, keepWorldPosition: false);
+        var source2D = sound2D.Add<AudioSource>(a => a.playOnCreate = false);
+        sound.Add<SoundControl>(s =>
+        {
+            s.musicBar = options.MusicBar;
+            s.effectBar = options.EffectBar;
+            s.sound2DSource = source2D;
+        });
     }
 }

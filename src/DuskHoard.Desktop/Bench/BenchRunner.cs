@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using DuskHoard.Desktop.Rendering;
+using DuskHoard.Engine.Core;
+using DuskHoard.Engine.UI;
+using Raylib_cs;
+
+namespace DuskHoard.Desktop.Bench;
+
+/// --bench corridor: in one window with the frame limit off, times empty frames (clear and present only)
+/// and then frames of the corridor scene, and prints median, 95th percentile and frames per second of both.
+public static class BenchRunner
+{
+    public const string Corridor = "corridor";
+    public const int DefaultFrames = 600;
+    private const int WarmUpFrames = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.Bench != Corridor)
+        {
+            Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; the one there is: " + Corridor);
+            return 2;
+        }
+        if (options.Headless)
+        {
+            Console.Error.WriteLine("--bench draws, so it needs a window; leave out --headless");
+            return 2;
+        }
+        var frames = options.Frames ?? DefaultFrames;
+        var dt = options.FixedDt ?? 1f / 60f;
+        var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : Path.Combine(Path.GetTempPath(), "duskhoard-bench");
+        using var world = new World(new WorldOptions { DataDirectory = dataDir });
+
+        using var window = GameWindow.Open("Dusk Hoard 3D bench", resizable: false);
+        Raylib.SetTargetFPS(0);
+        using var renderer = new FrameRenderer();
+        var camera = CorridorScene.Build(world);
+        world.Screen.Width = Raylib.GetScreenWidth();
+        world.Screen.Height = Raylib.GetScreenHeight();
+
+        var empty = new FrameTimes("empty", frames);
+        var corridor = new FrameTimes("corridor", frames);
+        Time(WarmUpFrames, null, EmptyFrame);
+        Time(frames, empty, EmptyFrame);
+        var step = 0;
+        Time(WarmUpFrames, null, CorridorFrame);
+        Time(frames, corridor, CorridorFrame, options.Screenshot);
+
+        var stats = renderer.Stats;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {Corridor}: {world.Screen.Width}x{world.Screen.Height}, frame limit off, {frames} timed frames each after {WarmUpFrames} to warm up"));
+        Console.WriteLine(empty.Line());
+        Console.WriteLine(corridor.Line());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"corridor median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
+        Console.WriteLine($"last corridor frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
+            $"{stats.objectsDrawn} objects drawn, {stats.objectsCulled} culled, {stats.particlesDrawn} particles");
+        return 0;
+
+        void EmptyFrame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+        }
+
+        void CorridorFrame()
+        {
+            world.Step(dt);
+            CorridorScene.PlaceCamera(camera, step++ * dt);
+            Gui.BeginPass();
+            world.RunGui();
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+        }
+
+        // Each frame is timed from the end of the one before to the end of its own presentation.
+        static void Time(int count, FrameTimes? into, Action frame, string? screenshot = null)
+        {
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalMilliseconds;
+            for (var i = 0; i < count && !Raylib.WindowShouldClose(); i++)
+            {
+                frame();
+                if (screenshot is not null && i == count - 1) Screenshots.Save(screenshot);
+                Raylib.EndDrawing();
+                var now = clock.Elapsed.TotalMilliseconds;
+                into?.Add(now - last);
+                last = now;
+            }
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using DuskHoard.Engine.UI;
+using Raylib_cs;
+
+namespace DuskHoard.Desktop.Rendering;
+
+/// The icon font, drawn with shapes: "A" a gold coin, "E" a blue diamond, "H" and "*" a star, ":" a tick.
+/// Colours are multiplied by the text's colour, as a coloured glyph would be.
+internal static class IconPainter
+{
+    public static void Draw(char c, Vector2 topLeft, float width, float height, Color tint)
+    {
+        var s = MathF.Min(width, height);
+        var center = new Vector2(topLeft.X + width * 0.5f, topLeft.Y + height * 0.5f);
+        switch (c)
+        {
+            case IconFont.Coin: Coin(center, s, tint); break;
+            case IconFont.Diamond: Diamond(center, s, tint); break;
+            case IconFont.Star or IconFont.SmallStar: Star(center, s, tint); break;
+            case IconFont.Tick: Tick(center, s, tint); break;
+        }
+    }
+
+    private static void Coin(Vector2 c, float s, Color tint)
+    {
+        var r = s * 0.42f;
+        Raylib.DrawCircleV(c, r, Tint(150, 100, 15, tint));
+        Raylib.DrawCircleV(c, r * 0.86f, Tint(245, 190, 40, tint));
+        Raylib.DrawRing(c, r * 0.58f, r * 0.68f, 0f, 360f, 24, Tint(200, 140, 20, tint));
+        Raylib.DrawCircleV(c - new Vector2(r * 0.32f, r * 0.32f), r * 0.18f, Tint(255, 245, 190, tint, 0.8f));
+    }
+
+    private static void Diamond(Vector2 c, float s, Color tint)
+    {
+        var top = s * 0.36f;
+        var girdle = s * 0.12f;
+        var tl = c + new Vector2(-s * 0.22f, -top);
+        var tr = c + new Vector2(s * 0.22f, -top);
+        var l = c + new Vector2(-s * 0.44f, -girdle);
+        var r = c + new Vector2(s * 0.44f, -girdle);
+        var m = c + new Vector2(0f, -girdle);
+        var b = c + new Vector2(0f, s * 0.44f);
+        var crown = c + new Vector2(0f, -top);
+        Tri(tl, l, m, Tint(110, 190, 255, tint));
+        Tri(tl, m, tr, Tint(170, 225, 255, tint));
+        Tri(tr, m, r, Tint(80, 160, 245, tint));
+        Tri(l, b, m, Tint(40, 110, 225, tint));
+        Tri(m, b, r, Tint(20, 70, 180, tint));
+        var edge = Tint(10, 35, 100, tint);
+        var w = MathF.Max(1f, s * 0.04f);
+        Raylib.DrawLineEx(tl, tr, w, edge);
+        Raylib.DrawLineEx(tr, r, w, edge);
+        Raylib.DrawLineEx(r, b, w, edge);
+        Raylib.DrawLineEx(b, l, w, edge);
+        Raylib.DrawLineEx(l, tl, w, edge);
+        Raylib.DrawLineEx(crown - new Vector2(s * 0.08f, 0f), crown + new Vector2(s * 0.02f, 0f), w, Tint(235, 250, 255, tint));
+    }
+
+    private static void Star(Vector2 c, float s, Color tint)
+    {
+        Span<Vector2> p = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? s * 0.48f : s * 0.2f;
+            p[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        var light = Tint(255, 225, 70, tint);
+        var dark = Tint(235, 160, 25, tint);
+        for (var i = 0; i < 10; i++) Tri(c, p[i], p[(i + 1) % 10], i % 2 == 0 ? light : dark);
+        var edge = Tint(150, 85, 10, tint);
+        var w = MathF.Max(1f, s * 0.035f);
+        for (var i = 0; i < 10; i++) Raylib.DrawLineEx(p[i], p[(i + 1) % 10], w, edge);
+    }
+
+    private static void Tick(Vector2 c, float s, Color tint)
+    {
+        var w = s * 0.14f;
+        var color = Tint(70, 205, 90, tint);
+        var a = c + new Vector2(-s * 0.34f, s * 0.02f);
+        var b = c + new Vector2(-s * 0.1f, s * 0.28f);
+        var e = c + new Vector2(s * 0.36f, -s * 0.3f);
+        Raylib.DrawLineEx(a, b, w, color);
+        Raylib.DrawLineEx(b, e, w, color);
+        Raylib.DrawCircleV(b, w * 0.5f, color);
+    }
+
+    // Raylib fills only triangles wound counter-clockwise on its y-down screen.
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f) (b, c) = (c, b);
+        Raylib.DrawTriangle(a, b, c, color);
+    }
+
+    private static Color Tint(byte r, byte g, byte b, Color tint, float alpha = 1f) =>
+        new((byte)(r * tint.R / 255), (byte)(g * tint.G / 255), (byte)(b * tint.B / 255), (byte)(255 * alpha * tint.A / 255));
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using DuskHoard.Engine.Rendering;
+using Raylib_cs;
+
+namespace DuskHoard.Desktop.Rendering;
+
+/// The one shader of the 3D view: texture times material and vertex colour, lit by the ambient light and
+/// a light at the camera that fades with distance, then blended into the fog colour between the fog's start
+/// and end distances from the eye.
+internal sealed class LitFogShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 headColor;
+        uniform float headRange;
+        uniform float unlit;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            float facing = max(dot(normalize(fragNormal), toEye / max(dist, 0.0001)), 0.0);
+            float fade = clamp(1.0 - dist / headRange, 0.0, 1.0);
+            vec3 light = ambient + headColor * (facing * 0.75 + 0.25) * fade * fade;
+            vec3 lit = mix(base.rgb * light, base.rgb, unlit);
+            float fog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
+            finalColor = vec4(mix(fogColor, lit, fog), base.a);
+        }
+        """;
+
+    private readonly int viewPos, ambient, headColor, headRange, unlit, fogColor, fogParams;
+    private float lastUnlit = -1f;
+
+    public LitFogShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the 3D shader did not compile; see the log above");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        headColor = Raylib.GetShaderLocation(Shader, "headColor");
+        headRange = Raylib.GetShaderLocation(Shader, "headRange");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+    }
+
+    public Shader Shader { get; }
+
+    /// The scene-wide values for one camera's pass.
+    public void SetView(Vector3 eye, bool cameraLight)
+    {
+        Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, RenderSettings.ambientLight.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, headColor, cameraLight ? RenderSettings.headLightColor.Rgb() : Vector3.Zero, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, headRange, MathF.Max(0.01f, RenderSettings.headLightRange), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fogColor, RenderSettings.fogColor.Rgb(), ShaderUniformDataType.Vec3);
+        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
+        Raylib.SetShaderValue(Shader, fogParams, fog, ShaderUniformDataType.Vec3);
+        lastUnlit = -1f;
+    }
+
+    public void SetUnlit(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (v == lastUnlit) return;
+        lastUnlit = v;
+        Raylib.SetShaderValue(Shader, unlit, v, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,18 @@
+namespace DuskHoard.Engine.UI;
+
+/// The icon font's characters: text elements with <see cref="TextElement.iconFont"/> draw these as pictures
+/// and every other character in the ordinary font.
+public static class IconFont
+{
+    public const char Coin = 'A';
+    public const char Diamond = 'E';
+    public const char Star = 'H';
+
+    /// Also a star, as the star counts write it.
+    public const char SmallStar = '*';
+
+    /// A reached goal: a tick.
+    public const char Tick = ':';
+
+    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using DuskHoard.Engine.Physics;
+using DuskHoard.Engine.Rendering;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Editor;
+
+namespace DuskHoard.Game.Content;
+
+/// Sizes of the level grid and helpers that put models together from meshes, colliders and markers.
+public static class ModelKit
+{
+    /// Edge of one grid cell in world units.
+    public const float CellSize = 3f;
+
+    public const float WallHeight = 3.5f;
+
+    /// Walls run along the middle of their cells, half a cell thick.
+    public const float WallThickness = 1.5f;
+
+    /// Distance from a cell's centre to the face of a wall standing in the next cell.
+    public const float WallFace = CellSize - WallThickness * 0.5f;
+
+    /// Texture repeats per world unit on level surfaces.
+    public const float SurfaceTiling = 1f / CellSize;
+
+    /// Draws <paramref name="mesh"/> on the object itself, or on a new child when it already draws something.
+    public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool isStatic = true, string part = "")
+    {
+        var target = obj;
+        if (obj.GetComponent<MeshRenderer>() is not null || part.Length > 0)
+        {
+            target = new SceneObject(part.Length > 0 ? part : mesh.name, obj.World) { Layer = obj.Layer };
+            target.SetParent(obj, keepWorldPosition: false);
+        }
+        return target.Add<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.sharedMaterial = material;
+            r.isStatic = isStatic;
+        });
+    }
+
+    public static BoxCollider Solid(SceneObject obj, Vector3 size, Vector3 center, bool isTrigger = false) =>
+        obj.Add<BoxCollider>(c =>
+        {
+            c.size = size;
+            c.center = center;
+            c.isTrigger = isTrigger;
+        });
+
+    /// The editor's marker, with the level grid as its step.
+    public static EditorObject Mark(SceneObject obj, bool floor = false, float height = 0f) =>
+        obj.Add<EditorObject>(m =>
+        {
+            m.cellSize = CellSize;
+            m.floor = floor;
+            m.height = height;
+        });
+
+    /// Boxes given as (size, centre) merged into one mesh, their textures tiled by world size.
+    public static Mesh Boxes(string name, float uvPerUnit, params (Vector3 size, Vector3 center)[] boxes)
+    {
+        var parts = new MeshPart[boxes.Length];
+        for (var i = 0; i < boxes.Length; i++)
+            parts[i] = new MeshPart(Primitives.Box(boxes[i].size, uvPerUnit), Matrix4x4.CreateTranslation(boxes[i].center));
+        return MeshMerge.Merge(name, parts);
+    }
+
+    /// A mesh moved and turned, for merging several primitives into one model.
+    public static MeshPart Part(Mesh mesh, Vector3 position, Vector3 eulerDegrees = default, Vector3? scale = null) =>
+        new(mesh, Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(eulerDegrees)) *
+            Matrix4x4.CreateTranslation(position));
+}

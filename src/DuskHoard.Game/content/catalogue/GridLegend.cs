@@ -1,0 +1,55 @@
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Levels;
+
+namespace DuskHoard.Game.Content;
+
+/// What each character of a grid text in content/grids stands for (see content/grids/README.md).
+public static class GridLegend
+{
+    /// Sets up a generator with the catalogue's pieces; <paramref name="start"/> is the player start it moves.
+    public static void Configure(GenLevel g, ObjectCatalogue catalogue, SceneObject start)
+    {
+        var tile = catalogue.Entry(FloorModels.FloorTile);
+        var mosaic = catalogue.Entry(FloorModels.FloorMosaic);
+        g.cellSize = ModelKit.CellSize;
+        g.floors.Add(new LevelFloor { strId = ". floor", floorPrefab = tile });
+        g.floors.Add(new LevelFloor { strId = ", mosaic floor", floorPrefab = mosaic });
+        g.walls.Add(Wall("# brick wall", WallModels.StoneWall, catalogue, tile));
+        g.walls.Add(Wall("% block wall", WallModels.BlockWall, catalogue, tile));
+        g.wallItems.Add(Item("t torch", FixtureModels.Torch, catalogue, tile, FixtureModels.TorchHeight));
+        g.wallItems.Add(Item("f banner", FixtureModels.Banner, catalogue, tile, FixtureModels.BannerHeight));
+        g.items.Add(Item("P pillar", FixtureModels.Pillar, catalogue, tile, 0f));
+        g.items.Add(Item("B brazier", FixtureModels.Brazier, catalogue, mosaic, 0f));
+        g.items.Add(Item("E exit", MarkerModels.Exit, catalogue, mosaic, 0f));
+        g.items.Add(Item("b bones", DecorationModels.Bones, catalogue, tile, 0f));
+        g.items.Add(Item("r rubble", DecorationModels.Rubble, catalogue, tile, 0f));
+        g.player = new LevelPlayer
+        {
+            strId = "S start",
+            playerRefference = start,
+            floorPrefab = tile,
+            angle = 0f,
+            yPos = MarkerModels.StartHeight,
+        };
+    }
+
+    private static LevelWall Wall(string code, string kind, ObjectCatalogue c, SceneObject floor) => new()
+    {
+        strId = code,
+        singlePrefab = c.Entry(WallModels.PieceName(kind, WallModels.Single)),
+        endPrefab = c.Entry(WallModels.PieceName(kind, WallModels.End)),
+        cornerPrefab = c.Entry(WallModels.PieceName(kind, WallModels.Corner)),
+        straightPrefab = c.Entry(WallModels.PieceName(kind, WallModels.Straight)),
+        teePrefab = c.Entry(WallModels.PieceName(kind, WallModels.Tee)),
+        crossPrefab = c.Entry(WallModels.PieceName(kind, WallModels.Cross)),
+        floorPrefab = floor,
+    };
+
+    private static LevelItem Item(string code, string entry, ObjectCatalogue c, SceneObject floor, float height) => new()
+    {
+        strId = code,
+        prefab = c.Entry(entry),
+        floorPrefab = floor,
+        height = height,
+    };
+}

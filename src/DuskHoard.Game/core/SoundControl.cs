@@ -1,0 +1,176 @@
+using DuskHoard.Engine.Audio;
+using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.Sequences;
+using DuskHoard.Game.UI;
+
+namespace DuskHoard.Game.Core;
+
+/// The game's audio service: one music player that changes tracks with a fade-out and resumes each
+/// where it was left, the music and effects volumes (cubic loudness) with their option sliders, and
+/// helpers that play the sound sources of scene objects at the effects volume.
+public sealed class SoundControl : Behaviour
+{
+    public float musicVolume = 1f;
+    public float effectVolume = 1f;
+    public GameMusic[] musicClips = [];
+    public GUIBarControl? musicBar;
+    public GUIBarControl? effectBar;
+
+    /// A source without position for interface sounds.
+    public AudioSource? sound2DSource;
+
+    public static SoundControl? soundcontrol;
+
+    /// The music player: the service object's own source.
+    public static AudioSource? music;
+
+    public static GameMusic[] musics = [];
+    public static int musicIndex = -1;
+    public static bool fadeout;
+
+    /// Seconds the current track-change request has been waiting.
+    public static float timer;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        soundcontrol = null;
+        music = null;
+        musics = [];
+        musicIndex = -1;
+        fadeout = false;
+        timer = 0f;
+    }
+
+    protected override void OnCreate()
+    {
+        soundcontrol = this;
+        music = GetComponent<AudioSource>();
+        musics = musicClips;
+        fadeout = false;
+        foreach (var m in musics) m.timeSamples = 0;
+    }
+
+    /// Asks for a track; callers repeat the request every frame, so <paramref name="delay"/> counts
+    /// continuous seconds of the same request.
+    public static void PlayMusic(int index, bool rewind, float delay)
+    {
+        if (fadeout || musicIndex == index)
+        {
+            timer = 0f;
+            return;
+        }
+        if (index < 0 || index >= musics.Length || soundcontrol is null) return;
+        if (timer < delay)
+        {
+            timer += GameTime.Delta;
+            return;
+        }
+        timer = 0f;
+        soundcontrol.StartSequence(PlayMuz(index, rewind));
+    }
+
+    // Fades the player out over at most a second, then starts the track from its resume position.
+    private static IEnumerator<Wait> PlayMuz(int index, bool rewind)
+    {
+        if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) musics[musicIndex].timeSamples = music.timeSamples;
+        fadeout = true;
+        var v = music?.volume ?? 0f;
+        while (v > 0f)
+        {
+            v -= GameTime.Delta;
+            if (v > 0f)
+            {
+                if (music is not null) music.volume = v;
+            }
+            else
+            {
+                v = 0f;
+                music?.Stop();
+            }
+            yield return Wait.NextFrame;
+        }
+        fadeout = false;
+        musicIndex = index;
+        var track = musics[index];
+        if (rewind) track.timeSamples = 0;
+        if (music is null || soundcontrol is null) yield break;
+        music.Stop();
+        music.loop = true;
+        music.clip = track.clip;
+        music.timeSamples = track.timeSamples;
+        SetMusicVolume(soundcontrol.musicVolume);
+        music.Play();
+    }
+
+    /// The next request starts its track at once, without a fade.
+    public static void StopMusic()
+    {
+        music?.Stop();
+        musicIndex = -1;
+    }
+
+    public static void SetMusicVolume(float nv)
+    {
+        if (soundcontrol is null) return;
+        soundcontrol.musicVolume = Math.Clamp(nv, 0f, 1f);
+        if (music is not null) music.volume = Cube(soundcontrol.musicVolume);
+    }
+
+    public static void SetEffectVolume(float nv)
+    {
+        if (soundcontrol is not null) soundcontrol.effectVolume = Math.Clamp(nv, 0f, 1f);
+    }
+
+    private static float Cube(float v) => v * v * v;
+
+    public static void PlaySound(AudioSource? s)
+    {
+        if (s is null) return;
+        s.volume = Cube(soundcontrol?.effectVolume ?? 1f);
+        s.Play();
+    }
+
+    /// Plays a source's clip through the interface source, so menu clicks are heard wherever the listener is.
+    public static void PlaySound2D(AudioSource? s)
+    {
+        var player = soundcontrol?.sound2DSource;
+        if (player is null || s is null) return;
+        player.clip = s.clip;
+        PlaySound(player);
+    }
+
+    public static void PlayEffects(SceneObject obj)
+    {
+        foreach (var s in obj.GetComponentsInChildren<AudioSource>()) PlaySound(s);
+    }
+
+    public static void StopEffects(SceneObject obj)
+    {
+        foreach (var s in obj.GetComponentsInChildren<AudioSource>(includeInactive: true)) s.Stop();
+    }
+
+    /// The music slider; <paramref name="test"/> lets it take input.
+    public static void MusicVolumeBar(bool test)
+    {
+        var bar = soundcontrol?.musicBar;
+        if (bar is null) return;
+        if (VolumeBar(bar, soundcontrol!.musicVolume, test)) SetMusicVolume(bar.barValue / 100f);
+    }
+
+    public static void EffectVolumeBar(bool test)
+    {
+        var bar = soundcontrol?.effectBar;
+        if (bar is null) return;
+        if (VolumeBar(bar, soundcontrol!.effectVolume, test)) SetEffectVolume(bar.barValue / 100f);
+    }
+
+    private static bool VolumeBar(GUIBarControl bar, float volume, bool test)
+    {
+        bar.barValue = (int)(volume * 100f);
+        bar.maxValue = 100;
+        bar.stepValue = 10;
+        return bar.TestBar(test);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Text;
+using DuskHoard.Game.Core;
+
+namespace DuskHoard.Game.Flow;
+
+// Options and the campaign in the persistent store. The options are complete; the campaign keeps
+// only what the menus need (the save marker and the level stars): the player, inventory, score,
+// profile, medals, quest items and the daily period join it with their own parts.
+public sealed partial class GameManager
+{
+    private const string LevelStarMarks = "01234";
+    private const string CompletedStarMarks = "*6789";
+
+    /// The options are always read from and written to the local store.
+    public void LoadOptions()
+    {
+        GameFiles.SetServerMode(false);
+        SetBrightness(GameFiles.GetFloat("Brightness", brightness));
+        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume));
+        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume));
+        if (playerInput is null) return;
+        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity);
+        playerInput.invertYAxis = GameFiles.GetBool("invertYAxis", false);
+    }
+
+    public void SaveOptions()
+    {
+        GameFiles.SetServerMode(false);
+        GameFiles.SetFloat("Brightness", brightness);
+        GameFiles.SetFloat("musicVolume", MusicVolume);
+        GameFiles.SetFloat("soundVolume", EffectVolume);
+        if (playerInput is not null)
+        {
+            GameFiles.SetFloat("Sensitivity", playerInput.sensitivity);
+            GameFiles.SetBool("invertYAxis", playerInput.invertYAxis);
+        }
+        GameFiles.Save();
+    }
+
+    private static float MusicVolume => SoundControl.soundcontrol?.musicVolume ?? 1f;
+    private static float EffectVolume => SoundControl.soundcontrol?.effectVolume ?? 1f;
+
+    public void OpenGame(bool serverMode) => GameFiles.SetServerMode(serverMode);
+
+    public void LoadGame()
+    {
+        newVersion = GameFiles.GetInt("newVersion", 0);
+        var s = GameFiles.GetString("levelStars", "0");
+        for (var k = 0; k < levels.Length; k++)
+        {
+            var level = levels[k];
+            if (k >= s.Length)
+            {
+                level.starCount = -1;
+                level.isCompleted = false;
+                continue;
+            }
+            var mark = s[k].ToString();
+            level.starCount = StrToLevelStars(mark);
+            if (k > 0 && level.starCount == -1 && levels[k - 1].starCount > 0) level.starCount = 0;
+            level.isCompleted = StrToLevelCompleted(mark);
+        }
+        levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        UpdateLevelPage();
+    }
+
+    public void SaveGame(bool serverMode)
+    {
+        if (editorMode) return;
+        GameFiles.SetServerMode(serverMode);
+        newVersion = 1;
+        GameFiles.SetInt("newVersion", 1);
+        var stars = new StringBuilder(levels.Length);
+        foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
+        GameFiles.SetString("levelStars", stars.ToString());
+        GameFiles.SetInt("levelIndex", levelIndex);
+        GameFiles.Save();
+        GameFiles.SetServerMode(false);
+    }
+
+    /// A fresh campaign: the first level open, every other level locked.
+    public void InitNewGame()
+    {
+        for (var k = 0; k < levels.Length; k++)
+        {
+            levels[k].starCount = k == 0 ? 0 : -1;
+            levels[k].isCompleted = false;
+        }
+        levelIndex = 0;
+        levelPage = 0;
+        SaveGame(localMode);
+    }
+
+    public static string LevelStarsToStr(int starsCount, bool completed)
+    {
+        if (starsCount == 5) return "5";
+        if (starsCount < 0 || starsCount > 5) return "-";
+        return (completed ? CompletedStarMarks : LevelStarMarks)[starsCount].ToString();
+    }
+
+    public static int StrToLevelStars(string s)
+    {
+        if (s.Length == 0) return -1;
+        if (s[0] == '5') return 5;
+        var i = LevelStarMarks.IndexOf(s[0]);
+        return i >= 0 ? i : CompletedStarMarks.IndexOf(s[0]);
+    }
+
+    public static bool StrToLevelCompleted(string s) => s.Length > 0 && (s[0] == '5' || CompletedStarMarks.Contains(s[0]));
+
+    /// One "*" per star, 1 to 5.
+    public static string StarsToStr(int starsCount) => starsCount is >= 1 and <= 5 ? new string('*', starsCount) : "";
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using DuskHoard.Engine.Audio;
+using DuskHoard.Engine.Physics;
+using DuskHoard.Engine.Rendering;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Combat;
+using DuskHoard.Game.Player;
+using DuskHoard.Game.UI;
+
+namespace DuskHoard.Game.Flow;
+
+/// The player of the first scene (body, life, weapons, keys, input, actions), its head with the play
+/// camera and the ears, its weapon holder, and the camera that looks at the menus.
+public static class PlayerRig
+{
+    public const float EyeHeight = 1.6f;
+
+    /// Sight distance in a level; the fog closes the last stretch of it.
+    public const float PlayFarClip = 40f;
+
+    public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar)
+    {
+        var player = new SceneObject("Player", world) { Tag = "Player", Layer = Layers.Player };
+        var head = new SceneObject("Header", world) { Tag = Camera.MainCameraTag };
+        head.SetParent(player, keepWorldPosition: false);
+        head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        var playCamera = head.Add<Camera>(c =>
+        {
+            c.farClip = PlayFarClip;
+            c.clearColor = Color.Black;
+            c.depth = 1f;
+        });
+        head.Add<AudioListener>();
+        var weapons = new SceneObject("Weapons", world);
+        weapons.SetParent(head, keepWorldPosition: false);
+
+        player.Add<CharacterController>(c =>
+        {
+            c.height = 1.8f;
+            c.radius = 0.4f;
+            c.center = new Vector3(0f, 0.9f, 0f);
+        });
+        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<WeaponControl>();
+        player.Add<DoorOpen>();
+        player.Add<PlayerAction>();
+        var control = player.Add<PlayerControl>(p => p.header = head);
+        var input = player.Add<PlayerInput>(i => i.sensitivityBar = sensitivityBar);
+
+        var menuCamera = new SceneObject("MenuCamera", world);
+        var camera = menuCamera.Add<Camera>(c => c.clearColor = new Color(0.03f, 0.025f, 0.03f));
+
+        g.playerObject = player;
+        g.player = control;
+        g.playerInput = input;
+        g.weaponObject = weapons;
+        g.playerCamera = playCamera;
+        g.menuCamera = camera;
+    }
+}

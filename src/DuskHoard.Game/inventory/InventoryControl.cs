@@ -1,0 +1,32 @@
+using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Core;
+using DuskHoard.Game.UI;
+
+namespace DuskHoard.Game.Inventory;
+
+/// The inventory and shop screen. Not built yet: this shows the screen's shell, whose "Back" takes
+/// the player back to play, and the player stays at the starting level.
+public sealed class InventoryControl : Behaviour
+{
+    public static InventoryControl? control;
+
+    /// The screen's own menu; its other menus come with the screen.
+    public GUIMenuControl? menu;
+
+    [StaticReset]
+    private static void ResetStatics() => control = null;
+
+    protected override void OnCreate() => control = this;
+
+    public static void SetActive(bool yes)
+    {
+        if (control is null) return;
+        control.Object.SetActive(yes);
+        control.menu?.ShowMenu(yes);
+    }
+
+    public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
+
+    public static void AddXP(float xp) { }
+}
