@@ -1,4 +1,5 @@
 using DuskHoard.Desktop.Audio;
+using DuskHoard.Desktop.Bench;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
@@ -13,14 +14,26 @@ public static class GameHost
 {
     public static int Run(LaunchOptions options)
     {
+        if (options.Bench is not null) return BenchRunner.Run(options);
         // A bad input script or an unwritable audio dump stops the run before anything starts.
         if (!DesktopInput.TryLoadScript(options, out var script) || !AudioOutput.CanWriteDump(options)) return 2;
+        PlayLaunch.Request? play = null;
+        if (options.Play is { } playText)
+        {
+            if (!PlayLaunch.TryParse(playText, out var request, out var playError))
+            {
+                Console.Error.WriteLine("--play: " + playError);
+                return 2;
+            }
+            play = request;
+        }
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataFolders.Default();
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
         GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);
+        if (play is not null) PlayLaunch.Install(world, play);
         // The first scene chose by the system language; --lang wins over it.
         if (options.Lang is { } lang) LanguageControl.SetLanguage(lang);
         var exit = options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);

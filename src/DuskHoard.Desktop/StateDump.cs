@@ -1,5 +1,7 @@
+using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Flow;
 
 namespace DuskHoard.Desktop;
 
@@ -12,6 +14,22 @@ public static class StateDump
         Console.WriteLine("game time: " + CommandLine.Seconds(world.Clock.Time));
         Console.WriteLine("time scale: " + CommandLine.Seconds(world.Clock.Scale));
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
+        Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
+        PrintPlayer();
         InputReport.Print(world);
     }
+
+    private static void PrintPlayer()
+    {
+        if (GameManager.game?.player is not { } player) return;
+        var t = player.Transform;
+        var p = t.Position;
+        Console.WriteLine("player position: " + Number(p.X) + " " + Number(p.Y) + " " + Number(p.Z));
+        Console.WriteLine("player yaw: " + Number(t.EulerAngles.Y));
+        Console.WriteLine("player pitch: " + Number(player.rotationY));
+        Console.WriteLine("player life: " + player.GetLife());
+        Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }

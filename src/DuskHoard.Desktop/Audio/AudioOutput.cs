@@ -12,13 +12,18 @@ public sealed unsafe class AudioOutput : IDisposable
     /// Frames per device buffer: about 46 ms at 44.1 kHz, two of them queued.
     public const int BufferFrames = 2048;
 
+    // Raylib pans a centred stream by its pan law to 0.6875 of full level on each side; undoing that makes the
+    // device play exactly the mix, the same as the dump holds.
+    private const float CentrePanLevel = 0.6875f;
+
     private readonly AudioMixer mixer;
     private readonly float[] buffer = new float[BufferFrames * 2];
     private readonly WavWriter? dump;
     private readonly string? dumpPath;
     private AudioStream stream;
     private bool device;
-    private double owedFrames;
+    private double elapsed;
+    private long pulled;
 
     private AudioOutput(World world, string? dumpPath)
     {
@@ -75,6 +80,7 @@ public sealed unsafe class AudioOutput : IDisposable
             DebugLog.Log("Audio: the sound device refused a stream, playing silently");
             return;
         }
+        Raylib.SetAudioStreamVolume(stream, 1f / CentrePanLevel);
         Raylib.PlayAudioStream(stream);
         device = true;
     }
@@ -92,9 +98,10 @@ public sealed unsafe class AudioOutput : IDisposable
             }
             return;
         }
-        owedFrames += dt * (double)mixer.SampleRate;
-        var frames = (int)owedFrames;
-        owedFrames -= frames;
+        // Rounding the running total keeps frame times like 0.02 s (a hair short as a float) from losing samples.
+        elapsed += dt;
+        var frames = (int)(Math.Round(elapsed * mixer.SampleRate) - pulled);
+        pulled += Math.Max(0, frames);
         while (frames > 0)
         {
             var n = Math.Min(frames, BufferFrames);

@@ -8,12 +8,13 @@ using Raylib_cs;
 namespace DuskHoard.Desktop.Bench;
 
 /// --bench corridor: in one window with the frame limit off, times empty frames (clear and present only)
-/// and then frames of the corridor scene, and prints median, 95th percentile and frames per second of both.
+/// and frames of the corridor scene, and prints median, 95th percentile and frames per second of both.
 public static class BenchRunner
 {
     public const string Corridor = "corridor";
     public const int DefaultFrames = 600;
     private const int WarmUpFrames = 60;
+    private const int Block = 50;
 
     public static int Run(LaunchOptions options)
     {
@@ -41,11 +42,22 @@ public static class BenchRunner
 
         var empty = new FrameTimes("empty", frames);
         var corridor = new FrameTimes("corridor", frames);
-        Time(WarmUpFrames, null, EmptyFrame);
-        Time(frames, empty, EmptyFrame);
         var step = 0;
+        Time(WarmUpFrames, null, EmptyFrame);
         Time(WarmUpFrames, null, CorridorFrame);
-        Time(frames, corridor, CorridorFrame, options.Screenshot);
+        // Blocks of each kind take turns, so a busy moment of the machine weighs on both alike.
+        for (var done = 0; done < frames; done += Block)
+        {
+            var n = Math.Min(Block, frames - done);
+            Time(n, empty, EmptyFrame);
+            Time(n, corridor, CorridorFrame);
+        }
+        if (options.Screenshot is { } path)
+        {
+            CorridorFrame();
+            Screenshots.Save(path);
+            Raylib.EndDrawing();
+        }
 
         var stats = renderer.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -65,23 +77,28 @@ public static class BenchRunner
 
         void CorridorFrame()
         {
+            var sw = Stopwatch.StartNew();
             world.Step(dt);
             CorridorScene.PlaceCamera(camera, step++ * dt);
             Gui.BeginPass();
             world.RunGui();
+            var a = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            var b = sw.Elapsed.TotalMilliseconds;
+            Rlgl.DrawRenderBatchActive();
+            var c = sw.Elapsed.TotalMilliseconds;
+            if (step % 50 == 0) Console.WriteLine($"X step {a:0.000} draw {b - a:0.000} flush {c-b:0.000}");
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.
-        static void Time(int count, FrameTimes? into, Action frame, string? screenshot = null)
+        static void Time(int count, FrameTimes? into, Action frame)
         {
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalMilliseconds;
             for (var i = 0; i < count && !Raylib.WindowShouldClose(); i++)
             {
                 frame();
-                if (screenshot is not null && i == count - 1) Screenshots.Save(screenshot);
                 Raylib.EndDrawing();
                 var now = clock.Elapsed.TotalMilliseconds;
                 into?.Add(now - last);

@@ -30,8 +30,8 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(World world)
     {
-        scene.Draw(world);
-        elements.Draw(world);
+        if (Environment.GetEnvironmentVariable("X_NO3D") != "1") scene.Draw(world); else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (Environment.GetEnvironmentVariable("X_NOTEXT") != "1") elements.Draw(world);
         gui.Draw();
     }
 

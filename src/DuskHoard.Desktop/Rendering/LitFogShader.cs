@@ -18,47 +18,44 @@ internal sealed class LitFogShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 headColor;
+        uniform float headRange;
+        uniform float unlit;
+        uniform vec3 fogParams;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out float fragFog;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 toEye = viewPos - position;
+            float dist = length(toEye);
+            float facing = max(dot(normal, toEye / max(dist, 0.0001)), 0.0);
+            float fade = clamp(1.0 - dist / headRange, 0.0, 1.0);
+            vec3 light = mix(ambient + headColor * (facing * 0.75 + 0.25) * fade * fade, vec3(1.0), unlit);
+            fragColor = vec4(light, 1.0) * vertexColor;
+            fragFog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 ambient;
-        uniform vec3 headColor;
-        uniform float headRange;
-        uniform float unlit;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            float facing = max(dot(normalize(fragNormal), toEye / max(dist, 0.0001)), 0.0);
-            float fade = clamp(1.0 - dist / headRange, 0.0, 1.0);
-            vec3 light = ambient + headColor * (facing * 0.75 + 0.25) * fade * fade;
-            vec3 lit = mix(base.rgb * light, base.rgb, unlit);
-            float fog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(fogColor, lit, fog), base.a);
+            finalColor = vec4(mix(fogColor, base.rgb, fragFog), base.a);
         }
         """;
 

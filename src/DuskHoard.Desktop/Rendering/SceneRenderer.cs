@@ -17,15 +17,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly List<ECamera> cameras = [];
-    private readonly List<(MeshRenderer renderer, float distance)> blended = [];
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> blended = [];
     private readonly List<EMesh> retired = [];
     private readonly ParticlePainter particles = new();
     private RMaterial material;
     private object? lastLevel;
     private long frame;
 
-    private static readonly Comparison<(MeshRenderer renderer, float distance)> FarFirst =
-        static (a, b) => b.distance.CompareTo(a.distance);
+    private readonly record struct DrawItem(EMesh mesh, EMaterial material, Matrix4x4 transform, float distance);
+
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.distance.CompareTo(b.distance);
+    private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
+
+    private static float Nearest(in Bounds b, Vector3 eye) => Vector3.DistanceSquared(b.ClosestPoint(eye), eye);
 
     public SceneRenderer()
     {
@@ -97,14 +102,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.ToRaylib());
         shader.SetView(eye, cam.headLight);
 
+        // Opaque surfaces nearest first, so hidden pixels fail the depth test before they are shaded,
+        // and without blending, which costs a read of every pixel under software rendering.
+        opaque.Clear();
+        blended.Clear();
         foreach (var chunk in world.System<StaticGeometry>().Chunks)
         {
             if (!RenderCulling.IsVisible(frustum, chunk.bounds, eye, far)) continue;
-            DrawMesh(chunk.mesh, chunk.material, Matrix4x4.Identity);
+            opaque.Add(new DrawItem(chunk.mesh, chunk.material, Matrix4x4.Identity, Nearest(chunk.bounds, eye)));
             Stats.chunksDrawn++;
         }
-
-        blended.Clear();
         foreach (var r in registry.Renderers)
         {
             if (r.IsBatched || r.mesh is null || r.sharedMaterial is null || !r.IsActiveAndEnabled) continue;
@@ -114,28 +121,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Stats.objectsCulled++;
                 continue;
             }
-            if (r.sharedMaterial.transparent)
-            {
-                blended.Add((r, Vector3.DistanceSquared(bounds.Center, eye)));
-                continue;
-            }
-            DrawMesh(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix);
+            var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye));
+            if (r.sharedMaterial.transparent) blended.Add(draw);
+            else opaque.Add(draw with { distance = Nearest(bounds, eye) });
             Stats.objectsDrawn++;
         }
+
+        opaque.Sort(NearFirst);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Rlgl.DisableColorBlend();
+        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
+        Rlgl.EnableColorBlend();
+        var t1 = sw.Elapsed.TotalMilliseconds;
 
         if (blended.Count > 0)
         {
             blended.Sort(FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in blended)
-            {
-                DrawMesh(r.mesh!, r.sharedMaterial!, r.Transform.WorldMatrix);
-                Stats.objectsDrawn++;
-            }
+            foreach (var d in blended) DrawMesh(d.mesh, d.material, d.transform);
             Rlgl.EnableDepthMask();
         }
 
+        var t2 = sw.Elapsed.TotalMilliseconds;
         Stats.particlesDrawn += particles.Draw(cam, frustum, far);
+        var t3 = sw.Elapsed.TotalMilliseconds;
+        if (frame % 50 == 0) Console.WriteLine($"Y opaque {t1:0.000} blended {t2-t1:0.000} particles {t3-t2:0.000} n {opaque.Count}");
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -145,14 +155,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
     {
         var parts = meshes.Get(mesh, frame);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat.mainTexture, frame);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Environment.GetEnvironmentVariable("X_FLAT") == "1" ? GpuTextures.White : textures.Get(mat.mainTexture, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {
             if (p.VertexCount == 0) continue;
+            var q = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.DrawMesh(p, material, m);
+            var us = System.Diagnostics.Stopwatch.GetElapsedTime(q).TotalMicroseconds;
+            if (frame % 50 == 0) Console.Write($" {mat.name}:{p.VertexCount}:{us:0}");
             Stats.drawCalls++;
             Stats.vertices += p.VertexCount;
         }

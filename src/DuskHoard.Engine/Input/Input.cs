@@ -7,9 +7,13 @@ namespace DuskHoard.Engine.Input;
 /// Positions are pixels with the origin at the bottom left of the window, like screen fractions.
 public static class Input
 {
-    private static readonly InputState Idle = new(null);
+    // Answers while no world exists; whatever is written to it then is dropped with the next world.
+    private static InputState idle = new(null);
 
-    internal static InputState State => World.Current is { } w ? w.System<InputState>() : Idle;
+    internal static InputState State => World.Current is { } w ? w.System<InputState>() : idle;
+
+    [StaticReset]
+    private static void ResetIdle() => idle = new InputState(null);
 
     /// A named axis, keys smoothed: -1..1 for keys and sticks, mouse motion in scaled pixels.
     public static float GetAxis(string name) => State.Axis(name);

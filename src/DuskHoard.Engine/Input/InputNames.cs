@@ -18,17 +18,21 @@ public static class InputNames
             case "ctrl": key = Key.LeftControl; return true;
             case "shift": key = Key.LeftShift; return true;
             case "alt": key = Key.LeftAlt; return true;
-            case "none": key = Key.None; return false;
         }
-        return Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key) && !int.TryParse(text, out _);
+        return TryParseName(text, out key) && key != Key.None;
     }
 
-    public static bool TryParsePadButton(string text, out PadButton button) =>
-        Enum.TryParse(text, ignoreCase: true, out button) && Enum.IsDefined(button) && !int.TryParse(text, out _);
+    public static bool TryParsePadButton(string text, out PadButton button) => TryParseName(text, out button);
 
-    public static bool TryParsePadAxis(string text, out PadAxis axis) =>
-        Enum.TryParse(text, ignoreCase: true, out axis) && Enum.IsDefined(axis) && !int.TryParse(text, out _);
+    public static bool TryParsePadAxis(string text, out PadAxis axis) => TryParseName(text, out axis);
 
-    public static bool TryParsePhase(string text, out TouchPhase phase) =>
-        Enum.TryParse(text, ignoreCase: true, out phase) && Enum.IsDefined(phase) && !int.TryParse(text, out _);
+    public static bool TryParsePhase(string text, out TouchPhase phase) => TryParseName(text, out phase);
+
+    // Enum parsing would also take numbers and comma lists ("A,B"); only a plain member name counts.
+    private static bool TryParseName<T>(string text, out T value) where T : struct, Enum
+    {
+        value = default;
+        if (text.Length == 0 || !char.IsLetter(text[0]) || text.Contains(',')) return false;
+        return Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value);
+    }
 }

@@ -63,7 +63,7 @@ public sealed partial class InputState : IWorldSystem
         Settle();
     }
 
-    // ---- written by devices ----
+    // Written by devices.
 
     public void SetKey(Key key, bool down)
     {
@@ -125,7 +125,7 @@ public sealed partial class InputState : IWorldSystem
             if (touches[i].phase is not (TouchPhase.Ended or TouchPhase.Canceled)) touches[i].phase = TouchPhase.Canceled;
     }
 
-    // ---- read by the game through Input ----
+    // Read by the game through Input.
 
     public bool Key(Key key) => Sync().keys.Held((int)key);
     public bool KeyDown(Key key) => Sync().keys.Pressed((int)key);
@@ -154,7 +154,7 @@ public sealed partial class InputState : IWorldSystem
         foreach (var p in pads) p.buttons.BeginFrame();
     }
 
-    // ---- frames ----
+    // Frames.
 
     private void StartFrame()
     {

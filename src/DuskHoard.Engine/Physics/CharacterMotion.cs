@@ -47,9 +47,23 @@ internal struct CharacterMotion
         PushOut();
         var across = new Vector3(motion.X, 0f, motion.Z);
         var moving = across.LengthSquared() > 1e-12f;
-        var up = MathF.Max(motion.Y, 0f);
-        var lift = moving && standing ? stepOffset : 0f;
+        if (!moving || !standing || stepOffset <= 0f)
+        {
+            Passes(motion, across, 0f);
+            return;
+        }
+        var start = position;
+        Passes(motion, across, stepOffset);
+        if (onWalkable) return;
+        // The step led onto nothing walkable (the top of a steep edge, thin air): move as if there were no step.
+        position = start;
+        flags = CollisionFlags.None;
+        Passes(motion, across, 0f);
+    }
 
+    private void Passes(Vector3 motion, Vector3 across, float lift)
+    {
+        var up = MathF.Max(motion.Y, 0f);
         var raised = 0f;
         if (up + lift > 0f)
         {
@@ -58,7 +72,7 @@ internal struct CharacterMotion
         }
         var lifted = MathF.Max(0f, raised - up);
 
-        if (moving) Slide(across, Pass.Across);
+        if (across.LengthSquared() > 1e-12f) Slide(across, Pass.Across);
 
         var down = MathF.Max(-motion.Y, 0f) + lifted;
         if (down > 0f) Slide(-Vector3.UnitY * down, Pass.Down);

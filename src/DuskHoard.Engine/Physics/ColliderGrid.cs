@@ -24,6 +24,9 @@ internal sealed class ColliderGrid
     {
         public Collider[]? items;
         public int count;
+
+        // Heights the cell's colliders reach, so a query passing above or below skips the cell.
+        public float minY, maxY;
     }
 
     private readonly float cellSize;
@@ -123,10 +126,19 @@ internal sealed class ColliderGrid
         var deltaX = MathF.Abs(dir.X) > 1e-12f ? cellSize / MathF.Abs(dir.X) : float.PositiveInfinity;
         var deltaZ = MathF.Abs(dir.Z) > 1e-12f ? cellSize / MathF.Abs(dir.Z) : float.PositiveInfinity;
 
+        var tIn = tStart;
         while (true)
         {
-            VisitCell(ix, iz, ref visitor, s);
             var tExit = MathF.Min(tNextX, tNextZ);
+            ref var cell = ref cells[(ix - originX) + (iz - originZ) * width];
+            if (cell.count > 0)
+            {
+                var tOut = MathF.Min(MathF.Min(tExit, tEnd), visitor.Limit);
+                var y0 = origin.Y + dir.Y * tIn;
+                var y1 = origin.Y + dir.Y * tOut;
+                if (MathF.Max(y0, y1) >= cell.minY - 1e-3f && MathF.Min(y0, y1) <= cell.maxY + 1e-3f) VisitCell(ref cell, ref visitor, s);
+            }
+            tIn = tExit;
             if (tExit >= tEnd || visitor.Limit <= tExit) return;
             if (tNextX < tNextZ)
             {
@@ -194,12 +206,14 @@ internal sealed class ColliderGrid
         z1 = Math.Min(z1, originZ + depth - 1);
         for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
-                VisitCell(x, z, ref visitor, s);
+            {
+                ref var cell = ref cells[(x - originX) + (z - originZ) * width];
+                if (cell.count > 0 && box.max.Y >= cell.minY && box.min.Y <= cell.maxY) VisitCell(ref cell, ref visitor, s);
+            }
     }
 
-    private void VisitCell<T>(int x, int z, ref T visitor, int s) where T : struct, ICandidateVisitor
+    private static void VisitCell<T>(ref Cell cell, ref T visitor, int s) where T : struct, ICandidateVisitor
     {
-        ref var cell = ref cells[(x - originX) + (z - originZ) * width];
         var items = cell.items;
         for (var i = 0; i < cell.count; i++)
         {
@@ -256,6 +270,8 @@ internal sealed class ColliderGrid
         width = nx1 - nx0 + 1;
         depth = nz1 - nz0 + 1;
         cells = new Cell[width * depth];
+        for (var i = 0; i < cells.Length; i++) cells[i].minY = float.PositiveInfinity;
+        for (var i = 0; i < cells.Length; i++) cells[i].maxY = float.NegativeInfinity;
         foreach (var m in members) AddToCells(m);
         return true;
     }
@@ -269,6 +285,8 @@ internal sealed class ColliderGrid
                 if (cell.items is null) cell.items = new Collider[4];
                 else if (cell.count == cell.items.Length) Array.Resize(ref cell.items, cell.count * 2);
                 cell.items[cell.count++] = c;
+                cell.minY = MathF.Min(cell.minY, c.CachedBounds.min.Y);
+                cell.maxY = MathF.Max(cell.maxY, c.CachedBounds.max.Y);
             }
     }
 
@@ -284,6 +302,12 @@ internal sealed class ColliderGrid
                     if (items[i] != c) continue;
                     items[i] = items[--cell.count];
                     items[cell.count] = null!;
+                    // The range only grows while the cell is in use; an emptied cell starts afresh.
+                    if (cell.count == 0)
+                    {
+                        cell.minY = float.PositiveInfinity;
+                        cell.maxY = float.NegativeInfinity;
+                    }
                     break;
                 }
             }

@@ -13,6 +13,17 @@ internal static class NarrowPhase
     {
         normal = default;
         t = 0f;
+        // Far away, start near the shape: the arithmetic then works on small numbers.
+        var skip = MathF.Max(0f, Vector3.Dot(s.center - o, d) - s.bound);
+        if (skip > maxT || !RayNear(s, o + d * skip, d, maxT - skip, out t, out normal)) return false;
+        t += skip;
+        return true;
+    }
+
+    private static bool RayNear(in WorldShape s, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
+    {
+        normal = default;
+        t = 0f;
         if (s.kind == ShapeKind.Box)
         {
             var lo = s.ToLocal(o);
@@ -45,6 +56,18 @@ internal static class NarrowPhase
     /// deeper, which the character controller uses to stay out; a shape that starts touching hits at 0 when
     /// it moves inward.
     public static bool Cast(in WorldShape s, Vector3 a, Vector3 b, float r, Vector3 d, float maxT, bool blockInward,
+        out float t, out Vector3 normal, out Vector3 point)
+    {
+        t = 0f;
+        normal = point = default;
+        var skip = MathF.Max(0f, Vector3.Dot(s.center - (a + b) * 0.5f, d) - s.bound - r - Vector3.Distance(a, b) * 0.5f);
+        if (skip > maxT || !CastNear(s, a + d * skip, b + d * skip, r, d, maxT - skip, blockInward, out t, out normal, out point))
+            return false;
+        t += skip;
+        return true;
+    }
+
+    private static bool CastNear(in WorldShape s, Vector3 a, Vector3 b, float r, Vector3 d, float maxT, bool blockInward,
         out float t, out Vector3 normal, out Vector3 point)
     {
         t = 0f;

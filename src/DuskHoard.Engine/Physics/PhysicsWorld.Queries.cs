@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(ref direction, maxDistance)) return false;
         Sync();
-        var v = new RayVisitor { filter = QueryFilter.Of(layerMask, hitTriggers), origin = origin, dir = direction, maxDistance = maxDistance };
+        var v = RayVisitor.Create(QueryFilter.Of(layerMask, hitTriggers), origin, direction, maxDistance);
         grid.VisitRay(origin, direction, maxDistance, ref v);
         hit = v.best;
         return v.found;
@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
     {
         CheckRadius(radius);
         if (radius == 0f) return Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
+        Sync();
         return Cast(origin, origin, radius, direction, out hit, maxDistance, QueryFilter.Of(layerMask, hitTriggers), false);
     }
 
@@ -65,12 +66,14 @@ public sealed partial class PhysicsWorld
         float maxDistance = float.PositiveInfinity, int layerMask = Layers.All, bool hitTriggers = false)
     {
         CheckRadius(radius);
+        Sync();
         return Cast(p1, p2, MathF.Max(radius, MinCastRadius), direction, out hit, maxDistance, QueryFilter.Of(layerMask, hitTriggers), false);
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.All, bool hitTriggers = false)
     {
         CheckRadius(radius);
+        Sync();
         CollectOverlap(WorldShape.Sphere(center, radius), QueryFilter.Of(layerMask, hitTriggers));
         return [.. overlapBuffer];
     }
@@ -78,12 +81,14 @@ public sealed partial class PhysicsWorld
     public int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All, bool hitTriggers = false)
     {
         CheckRadius(radius);
+        Sync();
         CollectOverlap(WorldShape.Sphere(center, radius), QueryFilter.Of(layerMask, hitTriggers));
         return CopyOverlaps(results);
     }
 
     public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = Layers.All, bool hitTriggers = false)
     {
+        Sync();
         CollectOverlap(WorldShape.Box(center, Unit(rotation), halfExtents), QueryFilter.Of(layerMask, hitTriggers));
         return [.. overlapBuffer];
     }
@@ -91,6 +96,7 @@ public sealed partial class PhysicsWorld
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Quaternion rotation, Collider[] results,
         int layerMask = Layers.All, bool hitTriggers = false)
     {
+        Sync();
         CollectOverlap(WorldShape.Box(center, Unit(rotation), halfExtents), QueryFilter.Of(layerMask, hitTriggers));
         return CopyOverlaps(results);
     }
@@ -98,13 +104,13 @@ public sealed partial class PhysicsWorld
     // Radii below this cast as this, so that every contact has a normal.
     internal const float MinCastRadius = 1e-4f;
 
+    /// A shape cast against the colliders as last synced (the public queries sync first).
     internal bool Cast(Vector3 a, Vector3 b, float radius, Vector3 direction, out RaycastHit hit, float maxDistance,
         QueryFilter filter, bool blockInward)
     {
         hit = default;
         if (!Prepare(ref direction, maxDistance)) return false;
         maxDistance = MathF.Min(maxDistance, MaxCastDistance);
-        Sync();
         var start = new Aabb(Vector3.Min(a, b) - new Vector3(radius), Vector3.Max(a, b) + new Vector3(radius));
         var v = new CastVisitor
         {
@@ -116,10 +122,10 @@ public sealed partial class PhysicsWorld
         return v.found;
     }
 
+    /// The colliders overlapping a shape, as last synced, into <see cref="Overlaps"/>.
     internal void CollectOverlap(in WorldShape shape, QueryFilter filter)
     {
         overlapBuffer.Clear();
-        Sync();
         var v = new OverlapVisitor { filter = filter, shape = shape, box = shape.Bounds, results = overlapBuffer };
         grid.VisitBox(v.box, ref v);
     }
@@ -131,10 +137,7 @@ public sealed partial class PhysicsWorld
         hitBuffer.Clear();
         if (!Prepare(ref direction, maxDistance)) return;
         Sync();
-        var v = new RayVisitor
-        {
-            filter = QueryFilter.Of(layerMask, hitTriggers), origin = origin, dir = direction, maxDistance = maxDistance, all = hitBuffer,
-        };
+        var v = RayVisitor.Create(QueryFilter.Of(layerMask, hitTriggers), origin, direction, maxDistance, hitBuffer);
         grid.VisitRay(origin, direction, maxDistance, ref v);
         hitBuffer.Sort(static (x, y) => x.distance.CompareTo(y.distance));
     }
@@ -151,7 +154,7 @@ public sealed partial class PhysicsWorld
         if (!(maxDistance >= 0f)) return false;
         var len = direction.Length();
         if (!(len > 1e-12f) || float.IsInfinity(len)) return false;
-        direction /= len;
+        if (MathF.Abs(len - 1f) > 1e-6f) direction /= len;
         return true;
     }
 

@@ -14,10 +14,19 @@ internal struct RayVisitor : ICandidateVisitor
 
     public readonly float Limit => all is null && found ? best.distance : maxDistance;
 
+    private Vector3 inverse;
+
+    public static RayVisitor Create(QueryFilter filter, Vector3 origin, Vector3 dir, float maxDistance, List<RaycastHit>? all = null)
+    {
+        // A tiny stand-in for a zero component keeps the box test free of 0 times infinity.
+        var safe = new Vector3(NonZero(dir.X), NonZero(dir.Y), NonZero(dir.Z));
+        return new RayVisitor { filter = filter, origin = origin, dir = dir, maxDistance = maxDistance, all = all, inverse = Vector3.One / safe };
+    }
+
     public void Visit(Collider c)
     {
-        if (!filter.Accepts(c)) return;
         var limit = Limit;
+        if (!HitsBox(c.CachedBounds, limit) || !filter.Accepts(c)) return;
         if (!NarrowPhase.Ray(c.shape, origin, dir, limit, out var t, out var n)) return;
         var hit = new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = c };
         if (all is not null)
@@ -29,6 +38,19 @@ internal struct RayVisitor : ICandidateVisitor
         best = hit;
         found = true;
     }
+
+    private readonly bool HitsBox(in Aabb b, float limit)
+    {
+        var t1 = (b.min - origin) * inverse;
+        var t2 = (b.max - origin) * inverse;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        var enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        var exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, limit));
+        return enter <= exit;
+    }
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-20f ? 1e-20f : v;
 }
 
 /// The nearest hit of a sphere (a == b) or capsule moving along a direction.

@@ -15,6 +15,9 @@ internal struct WorldShape
     public Vector3 p0, p1;
     public float radius;
 
+    /// Radius of a sphere round <see cref="center"/> that holds the whole shape.
+    public float bound;
+
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new()
     {
         kind = ShapeKind.Box,
@@ -25,6 +28,7 @@ internal struct WorldShape
         halfExtents = Vector3.Abs(halfExtents),
         p0 = center,
         p1 = center,
+        bound = halfExtents.Length(),
     };
 
     public static WorldShape Sphere(Vector3 center, float radius) => new()
@@ -34,6 +38,7 @@ internal struct WorldShape
         p0 = center,
         p1 = center,
         radius = MathF.Abs(radius),
+        bound = MathF.Abs(radius),
     };
 
     public static WorldShape Capsule(Vector3 p0, Vector3 p1, float radius) => new()
@@ -43,6 +48,7 @@ internal struct WorldShape
         p0 = p0,
         p1 = p1,
         radius = MathF.Abs(radius),
+        bound = MathF.Abs(radius) + Vector3.Distance(p0, p1) * 0.5f,
     };
 
     public readonly Aabb Bounds

@@ -218,7 +218,8 @@ public sealed class EditorLevel : Behaviour
     {
         var isFloor = obj.GetComponent<EditorObject>()?.floor ?? false;
         var collider = obj.GetComponentInChildren<Collider>();
-        var origin = collider is null ? obj.Transform.Position : collider.Bounds.Center with { Y = 1000f };
+        // A collider's bounds are centred on its shape's centre.
+        var origin = collider is null ? obj.Transform.Position : collider.Transform.TransformPoint(collider.center) with { Y = 1000f };
         foreach (var hit in Physics.RaycastAll(origin, -Vector3.UnitY, float.PositiveInfinity, Layers.All))
         {
             var marker = hit.Object.GetComponentInParent<EditorObject>();

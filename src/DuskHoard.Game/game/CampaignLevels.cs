@@ -1,6 +1,9 @@
+using System.Globalization;
+
 namespace DuskHoard.Game.Flow;
 
 /// The campaign: six dungeons of fifteen levels, and the three hunter scenes every dungeon page reuses.
+/// Level k plays the scene "Level" + (k + 1), built from that level file.
 public static class CampaignLevels
 {
     public const int DungeonCount = 6;
@@ -8,30 +11,58 @@ public static class CampaignLevels
     public const int LevelCount = DungeonCount * LevelsPerDungeon;
     public const int HunterLevelCount = 3;
 
-    /// The shipped level scenes. Until every campaign level is authored the records take turns with these.
-    public static readonly string[] SampleLevels = ["sample1", "sample2", "sample3"];
+    /// Levels (counted from 1) whose files exist; until the rest are authored, each record of a
+    /// dungeon without its own file plays one of these, a different one per dungeon.
+    public static readonly int[] AuthoredLevels = [1, 16, 31];
 
     /// Level of each medal, which a five-star clear of that level earns.
     public static readonly int[] MedalLevels = [2, 4, 8, 26, 35, 61, 69, 89];
 
+    public static string SceneName(int index)
+    {
+        var number = index + 1;
+        if (Array.IndexOf(AuthoredLevels, number) < 0)
+            number = AuthoredLevels[index / LevelsPerDungeon % AuthoredLevels.Length];
+        return "Level" + number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// The hunter scenes: one per slot of a dungeon page.
+    public static string HunterSceneName(int slot) => SceneName(slot * LevelsPerDungeon);
+
     public static GameLevel[] Create()
     {
-        var levels = new GameLevel[LevelCount];
-        for (var i = 0; i < LevelCount; i++)
-        {
-            levels[i] = new GameLevel(SampleLevels[i % SampleLevels.Length])
-            {
-                maxStarCount = UnlockStars(i),
-                medalIndex = Array.IndexOf(MedalLevels, i),
-            };
-        }
+        var levels = New(LevelCount);
+        Fill(levels);
         return levels;
     }
 
     public static GameLevel[] CreateHunterLevels()
     {
-        var levels = new GameLevel[HunterLevelCount];
-        for (var i = 0; i < HunterLevelCount; i++) levels[i] = new GameLevel(SampleLevels[i % SampleLevels.Length]);
+        var levels = New(HunterLevelCount);
+        FillHunters(levels);
+        return levels;
+    }
+
+    /// Scene names, unlock requirements and medals for records whose screen elements exist already.
+    public static void Fill(GameLevel[] levels)
+    {
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i].name = SceneName(i);
+            levels[i].maxStarCount = UnlockStars(i);
+            levels[i].medalIndex = Array.IndexOf(MedalLevels, i);
+        }
+    }
+
+    public static void FillHunters(GameLevel[] levels)
+    {
+        for (var i = 0; i < levels.Length; i++) levels[i].name = HunterSceneName(i);
+    }
+
+    private static GameLevel[] New(int count)
+    {
+        var levels = new GameLevel[count];
+        for (var i = 0; i < count; i++) levels[i] = new GameLevel();
         return levels;
     }
 

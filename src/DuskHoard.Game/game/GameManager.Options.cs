@@ -1,4 +1,5 @@
 using DuskHoard.Engine.Audio;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
@@ -42,6 +43,7 @@ public sealed partial class GameManager
     {
         AudioListener.pause = !AudioListener.pause;
         UpdateMenuText();
+        DebugLog.Log("GameManager option: " + SoundText());
     }
 
     public bool IsSoundOn() => !AudioListener.pause;
@@ -50,12 +52,14 @@ public sealed partial class GameManager
     {
         if (playerInput is not null) playerInput.invertYAxis = !playerInput.invertYAxis;
         UpdateMenuText();
+        DebugLog.Log("GameManager option: " + InvertYText());
     }
 
     public void ToggleDifficulty()
     {
         SetDifficulty(difficulty + 1);
         UpdateMenuText();
+        DebugLog.Log("GameManager option: " + DifficultyText());
     }
 
     public int GetDifficulty() => difficulty;
@@ -88,11 +92,16 @@ public sealed partial class GameManager
     {
         var menu = optionMenu;
         if (menu is null) return;
-        menu.SetMenuItemText("Sound", AudioListener.pause ? "Sound: off" : "Sound: on");
-        var inverted = playerInput?.invertYAxis ?? false;
-        menu.SetMenuItemText("InvertYAxis", inverted ? "invert Y-Axis: On" : "invert Y-Axis: Off");
-        menu.SetMenuItemText("Difficulty", DifficultyTexts[Math.Clamp(difficulty, 0, DifficultyTexts.Length - 1)]);
+        menu.SetMenuItemText("Sound", SoundText());
+        menu.SetMenuItemText("InvertYAxis", InvertYText());
+        menu.SetMenuItemText("Difficulty", DifficultyText());
     }
+
+    private static string SoundText() => AudioListener.pause ? "Sound: off" : "Sound: on";
+
+    private string InvertYText() => playerInput?.invertYAxis ?? false ? "invert Y-Axis: On" : "invert Y-Axis: Off";
+
+    private string DifficultyText() => DifficultyTexts[Math.Clamp(difficulty, 0, DifficultyTexts.Length - 1)];
 
     /// The options' version line: "v1.0.0 online", a debug mark, and the game pad's name when one is connected.
     public void ShowVersion(bool yes)

@@ -139,6 +139,7 @@ public sealed partial class GameManager : Behaviour
 
     private WeaponControl? weapon;
     private readonly NameLine nameLine = new();
+    private GameState? loggedState;
 
     [StaticReset]
     private static void ResetStatics()
@@ -233,12 +234,17 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (isInitGame)
-        {
-            InitGame();
-            return;
-        }
-        DispatchState();
+        if (isInitGame) InitGame();
+        else DispatchState();
+        LogStateChange();
+    }
+
+    // One line per change of the top-level state, so a log or a replay shows the way through the screens.
+    private void LogStateChange()
+    {
+        if (state == loggedState) return;
+        loggedState = state;
+        DebugLog.Log("GameManager state: " + state);
     }
 
     /// Loads the options and the campaign and shows the first screen.

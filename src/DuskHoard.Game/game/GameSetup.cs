@@ -1,6 +1,7 @@
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Core;
 
@@ -43,6 +44,8 @@ public static class GameSetup
         g.loadingObject = LoadingMessage.Build(gui);
 
         BuildSound(world, options);
+        // The level catalogue and the level scenes from content/levels, kept for the whole run.
+        LevelContent.Register(world);
         PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
 
@@ -59,6 +62,8 @@ public static class GameSetup
         g.levelMenuTile = levelSelect.Title;
         g.levels = levelSelect.Levels;
         g.hunterLevels = levelSelect.HunterLevels;
+        CampaignLevels.Fill(g.levels);
+        CampaignLevels.FillHunters(g.hunterLevels);
     }
 
     private static void BuildLevelResult(GameManager g, SceneObject gui)

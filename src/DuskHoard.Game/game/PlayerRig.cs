@@ -45,7 +45,11 @@ public static class PlayerRig
         player.Add<DoorOpen>();
         player.Add<PlayerAction>();
         var control = player.Add<PlayerControl>(p => p.header = head);
-        var input = player.Add<PlayerInput>(i => i.sensitivityBar = sensitivityBar);
+        var input = player.Add<PlayerInput>(i =>
+        {
+            i.sensitivityBar = sensitivityBar;
+            i.buttons = TouchButtonLayout.Build(world);
+        });
 
         var menuCamera = new SceneObject("MenuCamera", world);
         var camera = menuCamera.Add<Camera>(c => c.clearColor = new Color(0.03f, 0.025f, 0.03f));

@@ -73,6 +73,9 @@ public sealed partial class PlayerControl : Behaviour
         if (header is not null) header.Transform.LocalEulerAngles = new Vector3(-rotationY, 0f, 0f);
     }
 
+    /// Whether the grounding test would count the player as standing, without applying the floor guard.
+    public bool Grounded => (character?.isGrounded ?? false) || Transform.Position.Y <= PlayerMotion.FloorHeight;
+
     private bool IsCharacterGrounded()
     {
         var position = Transform.Position;

@@ -33,11 +33,13 @@ public class SampleLevelTests
     public void Authoring_rebuilds_the_level_file_from_its_grid_byte_for_byte(string name)
     {
         using var f = new RealCatalogue();
+        AuthoringMode.active = true;
         var problems = new List<string>();
         var grid = File.ReadAllText(Path.Combine(ContentFolder.Grids()!, name + ".txt"));
         var built = LevelAuthoring.BuildObjectList(f.Catalogue, grid, name, problems);
         Assert.Empty(problems);
         Assert.Equal(File.ReadAllText(Path.Combine(ContentFolder.Levels()!, name + ".txt")), built);
+        Assert.Null(f.World.World.Find("Generator"));
     }
 
     [Theory]

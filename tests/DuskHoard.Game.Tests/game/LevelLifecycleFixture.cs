@@ -9,7 +9,7 @@ using DuskHoard.Game.Flow;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Tests.Player;
 
-namespace DuskHoard.Game.Tests.Game;
+namespace DuskHoard.Game.Tests.Flow;
 
 /// Level scenes made in code: a holder, a level root, and a start marker unless told otherwise.
 internal sealed class FakeLevels : ISceneSource
@@ -47,7 +47,7 @@ internal sealed class LifecycleWorld : IDisposable
     public readonly TestWorld tw = TestWorld.Create(0.02f);
     public readonly FakeLevels levels = new();
     public readonly GameManager manager;
-    public readonly PlayerObject.Parts player;
+    public readonly PlayerParts player;
     public readonly Camera menuCamera;
     public readonly SceneObject loading;
 

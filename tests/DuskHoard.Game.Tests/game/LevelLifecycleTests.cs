@@ -6,7 +6,7 @@ using DuskHoard.Game.Flow;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 
-namespace DuskHoard.Game.Tests.Game;
+namespace DuskHoard.Game.Tests.Flow;
 
 public class LevelLifecycleTests
 {
@@ -29,7 +29,7 @@ public class LevelLifecycleTests
         Assert.Equal("level14", w.tw.World.LevelScene?.Name);
         AtStart(w);
         Assert.Equal(FakeLevels.StartYaw, w.player.player.Transform.EulerAngles.Y, 2);
-        Assert.Equal(1, w.manager.levelPage);
+        Assert.Equal(0, w.manager.levelPage);
         Assert.Equal("level14.txt", GameManager.fileName);
         Assert.False(w.loading.ActiveSelf);
         Assert.True(w.player.control.Enabled);
@@ -187,5 +187,15 @@ public class LevelLifecycleTests
         Assert.Equal(-1, levels[0].maxStarCount);
         Assert.Equal(15, levels[15].maxStarCount);
         Assert.Equal(3, CampaignLevels.CreateHunterLevels().Length);
+        Assert.Equal(["Level1", "Level16", "Level31", "Level1"], new[] { 0, 15, 30, 45 }.Select(i => levels[i].name));
+    }
+
+    [Fact]
+    public void Every_campaign_and_hunter_record_plays_a_shipped_level_file()
+    {
+        var folder = DuskHoard.Game.Content.ContentFolder.Levels();
+        Assert.NotNull(folder);
+        foreach (var level in CampaignLevels.Create().Concat(CampaignLevels.CreateHunterLevels()))
+            Assert.True(File.Exists(Path.Combine(folder, level.name + ".txt")), level.name);
     }
 }

@@ -1,21 +1,48 @@
 using System.Numerics;
 using DuskHoard.Engine.Physics;
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Player;
 
 namespace DuskHoard.Game.Tests.Player;
 
-/// A player as the game builds it, and the floors and walls it walks against.
+internal sealed record PlayerParts(SceneObject player, SceneObject head, Camera camera, PlayerControl control, PlayerInput input);
+
+/// A player built like the game's (feet at the origin, head at eye height), and floors and walls to walk against.
 internal static class PlayerFixture
 {
-    public static PlayerObject.Parts Player(this TestWorld tw, Vector3 position)
+    public const float Radius = 0.4f;
+
+    public static PlayerParts Player(this TestWorld tw, Vector3 position)
     {
-        var parts = PlayerObject.Build(tw.World);
-        parts.player.Transform.Position = position;
-        // Input stays out of these tests: they drive the controller directly.
-        parts.input.Enabled = false;
-        return parts;
+        var player = tw.Spawn("Player");
+        player.Tag = "Player";
+        player.Layer = Layers.Player;
+        player.Transform.Position = position;
+        var head = tw.Spawn("Header", player);
+        head.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var camera = head.Add<Camera>(c => c.farClip = 40f);
+        player.Add<CharacterController>(c =>
+        {
+            c.height = 1.8f;
+            c.radius = Radius;
+            c.center = new Vector3(0f, 0.9f, 0f);
+        });
+        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<WeaponControl>();
+        player.Add<DoorOpen>();
+        player.Add<PlayerAction>();
+        // The input runs the player in Run mode every frame.
+        var control = player.Add<PlayerControl>(p =>
+        {
+            p.header = head;
+            p.movementMode = MovementMode.Run;
+        });
+        // Input stays out of these tests unless they switch it on: they drive the controller directly.
+        var input = player.Add<PlayerInput>(i => i.Enabled = false);
+        return new PlayerParts(player, head, camera, control, input);
     }
 
     /// A floor whose top is at y = 0.

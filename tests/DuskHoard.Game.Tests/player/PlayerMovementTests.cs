@@ -138,8 +138,8 @@ public class PlayerMovementTests
         using var tw = TestWorld.Create(Dt);
         tw.Floor();
         tw.Box(new Vector3(0f, 1f, 6f), new Vector3(4f, 2f, 1f));
-        var parts = tw.Player(new Vector3(0f, 0.95f, 0f));
-        tw.Drive(parts.control, Vector3.Zero, 10);
+        var parts = tw.Player(new Vector3(0f, 0.5f, 0f));
+        tw.Drive(parts.control, Vector3.Zero, 40);
         var start = parts.player.Transform.Position;
 
         tw.Drive(parts.control, new Vector3(0f, 0f, 1f), 25);
@@ -147,6 +147,6 @@ public class PlayerMovementTests
 
         tw.Drive(parts.control, new Vector3(0f, 0f, 1f), 100);
         var z = parts.player.Transform.Position.Z;
-        Assert.InRange(z, 5.5f - PlayerObject.Radius - 0.1f, 5.5f - PlayerObject.Radius);
+        Assert.InRange(z, 5.5f - PlayerFixture.Radius - 0.1f, 5.5f - PlayerFixture.Radius);
     }
 }

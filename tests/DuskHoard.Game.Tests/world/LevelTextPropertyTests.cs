@@ -54,6 +54,7 @@ public class LevelTextPropertyTests
                 creator.text = text;
                 creator.CreateFromText();
                 holder.ReadFromText(text);
+                holder.ReadObjFromStr(text);
                 File.WriteAllText(holder.filePath + "fuzz.txt", text);
                 Assert.True(holder.ReadFromFile("fuzz.txt"));
                 generator.RemoveLevel();

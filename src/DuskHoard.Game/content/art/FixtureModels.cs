@@ -61,10 +61,10 @@ public static class FixtureModels
         Draw(torch, Primitives.Box(new Vector3(0.14f, 0.14f, 0.3f), 0f, "TorchBracket"), m.metal, part: "Bracket").Transform.LocalPosition =
             new Vector3(0f, 0f, face - 0.15f);
         // The handle leans out from the wall so the flame clears it.
-        Draw(torch, MeshMerge.Merge("TorchHandle", Part(Primitives.Cylinder(0.05f, 0.55f, 6), Vector3.Zero, new Vector3(-20f, 0f, 0f))),
-            m.wood, part: "Handle").Transform.LocalPosition = new Vector3(0f, 0.15f, face - 0.3f);
-        Draw(torch, Primitives.Cone(0.12f, 0.32f, 6, "TorchFlame"), m.fire, part: "Flame").Transform.LocalPosition =
-            new Vector3(0f, 0.55f, face - 0.4f);
+        Draw(torch, MeshMerge.Merge("TorchHandle", Part(Primitives.Cylinder(0.06f, 0.6f, 6), Vector3.Zero, new Vector3(-20f, 0f, 0f))),
+            m.wood, part: "Handle").Transform.LocalPosition = new Vector3(0f, 0.2f, face - 0.22f);
+        Draw(torch, Primitives.Cone(0.15f, 0.4f, 6, "TorchFlame"), m.fire, part: "Flame").Transform.LocalPosition =
+            new Vector3(0f, 0.68f, face - 0.34f);
         Mark(torch, height: TorchHeight);
     }
 

@@ -26,7 +26,8 @@ public static class LevelAuthoring
         });
         try
         {
-            generator.GenerateLevel();
+            // In authoring mode the generator has already built itself when it was switched on.
+            if (generator.Transform.ChildCount == 0) generator.GenerateLevel();
             FindUnclaimed(generator, gridName, problems);
             var text = new StringBuilder();
             foreach (var group in new[] { generator.floorObj, generator.wallObj, generator.itemObj })

@@ -13,6 +13,8 @@ public static class MainMenuScreen
     public const int RateIt = 4, FacebookIt = 5, Youtube = 6, VKIt = 7;
     public const int GameServiceActivate = 8, GameServiceShowAchievements = 9, GameServiceShowLeaderboards = 10, GameServiceShowSaved = 11;
 
+    private const int LinkSize = 24;
+
     public static GUIMenuControl Build(SceneObject gui)
     {
         var screen = Child(gui, "MainMenu");
@@ -26,15 +28,20 @@ public static class MainMenuScreen
         items[Store] = Item(screen, "Store", "Bank", 0.5f, 0.42f);
         items[Exit] = Item(screen, "Exit", "Exit", 0.5f, 0.32f);
 
-        const float row = 0.075f;
-        items[RateIt] = Item(screen, "RateIt", "Rate It!", 0.07f, row, SmallSize);
-        items[FacebookIt] = Item(screen, "FacebookIt", "Facebook", 0.19f, row, SmallSize);
-        items[Youtube] = Item(screen, "Youtube", "YouTube", 0.30f, row, SmallSize);
-        items[VKIt] = Item(screen, "VKIt", "VK", 0.385f, row, SmallSize);
-        items[GameServiceActivate] = Item(screen, "GameServiceActivate", "Player", 0.50f, row, SmallSize);
-        items[GameServiceShowAchievements] = Item(screen, "GameServiceShowAchievements", "Achievements", 0.63f, row, SmallSize);
-        items[GameServiceShowLeaderboards] = Item(screen, "GameServiceShowLeaderboards", "High Scores", 0.77f, row, SmallSize);
-        items[GameServiceShowSaved] = Item(screen, "GameServiceShowSaved", "Cloud Save", 0.905f, row, SmallSize);
+        // The row is spread out by its RowLayout once the captions are translated.
+        const float y = 0.075f;
+        items[RateIt] = Item(screen, "RateIt", "Rate It!", 0.5f, y, LinkSize);
+        items[FacebookIt] = Item(screen, "FacebookIt", "Facebook", 0.5f, y, LinkSize);
+        items[Youtube] = Item(screen, "Youtube", "YouTube", 0.5f, y, LinkSize);
+        items[VKIt] = Item(screen, "VKIt", "VK", 0.5f, y, LinkSize);
+        items[GameServiceActivate] = Item(screen, "GameServiceActivate", "Player", 0.5f, y, LinkSize);
+        items[GameServiceShowAchievements] = Item(screen, "GameServiceShowAchievements", "Achievements", 0.5f, y, LinkSize);
+        items[GameServiceShowLeaderboards] = Item(screen, "GameServiceShowLeaderboards", "High Scores", 0.5f, y, LinkSize);
+        items[GameServiceShowSaved] = Item(screen, "GameServiceShowSaved", "Cloud Save", 0.5f, y, LinkSize);
+
+        var row = new Engine.UI.TextElement[GameServiceShowSaved - RateIt + 1];
+        for (var i = RateIt; i <= GameServiceShowSaved; i++) row[i - RateIt] = items[i].text!;
+        screen.Add<RowLayout>(r => r.elements = row);
 
         Column(items, Play, Exit);
         items[Exit].downIndex = FacebookIt;

@@ -21,8 +21,8 @@ public static class OptionsScreen
     public static Result Build(SceneObject gui)
     {
         var screen = Child(gui, "Options");
-        Title(screen, "Options", 0.9f);
-        Frame(screen, "Panel", 0.5f, 0.48f, 780f, 600f);
+        Title(screen, "Options", 0.925f);
+        Frame(screen, "Panel", 0.5f, 0.47f, 780f, 550f);
 
         var items = new MenuItem[10];
         items[Sound] = Item(screen, "Sound", "Sound: on", 0.5f, 0.78f);

@@ -1,0 +1,46 @@
+using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.UI;
+
+namespace DuskHoard.Game.Content.Screens;
+
+/// Lines up a row of texts side by side around a centre, with equal gaps, skipping hidden ones: the
+/// widths of translated captions differ between languages and only show once a language is chosen.
+public sealed class RowLayout : Behaviour
+{
+    /// Centred on their positions (anchor MiddleCenter), in row order.
+    public TextElement[] elements = [];
+
+    public float centerX = 0.5f;
+
+    /// Design pixels between two texts; scaled with the texts.
+    public float gap = 40f;
+
+    protected override void OnEnabled() => Arrange();
+
+    protected override void OnFrame() => Arrange();
+
+    private void Arrange()
+    {
+        var width = World.Screen.Width;
+        if (width <= 0) return;
+        var scale = ScreenFit.FitFactor(width, World.Screen.Height);
+        var total = 0f;
+        var shown = 0;
+        foreach (var e in elements)
+        {
+            if (!e.IsActiveAndEnabled) continue;
+            total += e.GetScreenRect().width;
+            shown++;
+        }
+        if (shown == 0) return;
+        total += gap * scale * (shown - 1);
+        var x = centerX * width - total / 2f;
+        foreach (var e in elements)
+        {
+            if (!e.IsActiveAndEnabled) continue;
+            var w = e.GetScreenRect().width;
+            e.position.X = (x + w / 2f) / width;
+            x += w + gap * scale;
+        }
+    }
+}

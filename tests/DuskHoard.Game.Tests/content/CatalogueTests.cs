@@ -1,0 +1,98 @@
+using System.Numerics;
+using DuskHoard.Engine.Physics;
+using DuskHoard.Engine.Rendering;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Content;
+using DuskHoard.Game.Editor;
+
+namespace DuskHoard.Game.Tests.Content;
+
+public class CatalogueTests
+{
+    [Fact]
+    public void The_catalogue_keeps_its_groups_in_lookup_order_tagged_and_asleep()
+    {
+        using var f = new RealCatalogue();
+        var root = f.Catalogue.Root;
+        Assert.Equal(ObjectCatalogue.GroupOrder, root.Transform.Children.Select(g => g.Object.Name));
+        Assert.All(root.Transform.Children, g => Assert.Equal("ObjectList", g.Object.Tag));
+        Assert.False(root.ActiveSelf);
+        Assert.Empty(f.World.World.FindComponents<MeshRenderer>());
+        Assert.Same(root.Find("Floors/FloorTile"), f.Catalogue.Find("FloorTile"));
+
+        var later = f.Catalogue.Group("Enemies");
+        Assert.Equal(root.Transform.ChildCount - 1, later.Transform.SiblingIndex);
+        f.Catalogue.NewEntry(ObjectCatalogue.Decoration, "FloorTile");
+        Assert.Same(root.Find("Floors/FloorTile"), f.Catalogue.Find("FloorTile"));
+        Assert.Throws<InvalidOperationException>(() => f.Catalogue.NewEntry(ObjectCatalogue.Floors, "FloorTile"));
+    }
+
+    [Fact]
+    public void Every_entry_carries_its_marker_and_floors_are_walkable_slabs_on_the_floor_layer()
+    {
+        using var f = new RealCatalogue();
+        foreach (var entry in f.Catalogue.Entries())
+        {
+            var marker = entry.GetComponent<EditorObject>();
+            Assert.True(marker is not null, entry.Name + " has no marker");
+            Assert.Equal(ModelKit.CellSize, marker.cellSize);
+            var isFloor = entry.Parent!.Name == ObjectCatalogue.Floors;
+            Assert.Equal(isFloor, marker.floor);
+            Assert.Equal(isFloor, entry.Layer == Layers.Floor);
+            foreach (var r in entry.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            {
+                Assert.NotNull(r.mesh);
+                Assert.NotNull(r.sharedMaterial);
+                Assert.Equal(!r.sharedMaterial.transparent, r.isStatic);
+            }
+        }
+        using var clone = new Placed(f, "FloorTile");
+        Assert.Equal(0f, clone.Bounds.max.Y, 4);
+        Assert.Equal(new Vector3(ModelKit.CellSize, 0f, ModelKit.CellSize), clone.Bounds.Size with { Y = 0f });
+    }
+
+    // Which cell edges each piece reaches at yaw 0: the generator's yaws rely on this.
+    [Theory]
+    [InlineData("Single", "")]
+    [InlineData("End", "E")]
+    [InlineData("Corner", "NE")]
+    [InlineData("Straight", "WE")]
+    [InlineData("Tee", "NWE")]
+    [InlineData("Cross", "NWES")]
+    public void A_wall_piece_reaches_the_cell_edge_towards_each_of_its_arms(string shape, string arms)
+    {
+        using var f = new RealCatalogue();
+        foreach (var kind in new[] { WallModels.StoneWall, WallModels.BlockWall })
+        {
+            using var piece = new Placed(f, WallModels.PieceName(kind, shape));
+            var half = ModelKit.CellSize / 2f;
+            var core = ModelKit.WallThickness / 2f;
+            var b = piece.Bounds;
+            Assert.Equal(arms.Contains('E') ? half : core, b.max.X, 4);
+            Assert.Equal(arms.Contains('W') ? -half : -core, b.min.X, 4);
+            Assert.Equal(arms.Contains('N') ? half : core, b.max.Z, 4);
+            Assert.Equal(arms.Contains('S') ? -half : -core, b.min.Z, 4);
+            Assert.Equal(ModelKit.WallHeight, b.max.Y, 4);
+        }
+    }
+
+    /// A clone of an entry standing at the origin, with the union of its solid colliders.
+    private sealed class Placed : IDisposable
+    {
+        private readonly SceneObject clone;
+
+        public Placed(RealCatalogue f, string entry)
+        {
+            clone = f.Catalogue.Entry(entry).Clone();
+            clone.Transform.Position = Vector3.Zero;
+            var colliders = clone.GetComponents<Collider>();
+            Assert.NotEmpty(colliders);
+            Bounds = colliders[0].Bounds;
+            foreach (var c in colliders) Bounds = Bounds.Union(c.Bounds);
+        }
+
+        public Aabb Bounds { get; }
+
+        public void Dispose() => clone.World.DestroyNow(clone);
+    }
+}

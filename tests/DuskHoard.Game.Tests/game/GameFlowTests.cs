@@ -1,0 +1,157 @@
+using DuskHoard.Engine.Diagnostics;
+using DuskHoard.Engine.Input;
+using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Flow;
+
+namespace DuskHoard.Game.Tests.Game;
+
+public sealed class GameFlowTests
+{
+    [Fact]
+    public void The_first_frame_only_initialises_and_shows_the_main_menu()
+    {
+        using var tw = TestWorld.Create(1f / 60f);
+        GameSetup.BuildFirstScene(tw.World);
+        var manager = GameManager.game!;
+        manager.mainMenu!.SelectMenuItem("Play");
+        tw.Frames(1);
+        Assert.False(GameManager.isInitGame);
+        Assert.Equal(GameState.MainMenu, manager.state);
+        Assert.True(manager.mainMenuObject!.ActiveSelf);
+        Assert.False(manager.optionMenuObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_lead_from_the_main_menu_through_the_options_to_the_forced_new_game_screen()
+    {
+        using var f = new FirstSceneFixture();
+        using var log = DebugLog.Capture();
+        f.Tap(Key.Down);
+        f.Tap(Key.Return);
+        Assert.Equal(GameState.MainOptionMenu, f.State);
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.MainMenu, f.State);
+        f.Tap(Key.Up);
+        f.Tap(Key.Return);
+        Assert.Equal(GameState.NewGame, f.State);
+
+        // A first run has no way back from the new-game screen.
+        Assert.True(f.Manager.newGameMenu!.IsMenuItemHidden("Back"));
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.NewGame, f.State);
+        f.Tap(Key.Return);
+        Assert.Equal(GameState.Difficulty, f.State);
+        Assert.Equal(1, f.Manager.newVersion);
+        Assert.True(log.Contains("GameManager state: MainOptionMenu"));
+        Assert.True(log.Contains("GameManager state: NewGame"));
+    }
+
+    [Fact]
+    public void The_pad_and_the_mouse_take_the_same_way_as_the_keys()
+    {
+        using (var f = new FirstSceneFixture())
+        {
+            f.Input.ConnectPad(0, "Test Pad");
+            f.Tap(PadButton.DpadDown);
+            f.Tap(PadButton.A);
+            Assert.Equal(GameState.MainOptionMenu, f.State);
+            f.Tap(PadButton.B);
+            Assert.Equal(GameState.MainMenu, f.State);
+        }
+        using (var f = new FirstSceneFixture())
+        {
+            f.Click(f.Manager.mainMenu!, "Options");
+            Assert.Equal(GameState.MainOptionMenu, f.State);
+            f.Click(f.Manager.optionMenu!, "Back");
+            Assert.Equal(GameState.MainMenu, f.State);
+            f.Click(f.Manager.mainMenu!, "Play");
+            Assert.Equal(GameState.NewGame, f.State);
+        }
+    }
+
+    [Fact]
+    public void After_any_save_Play_opens_the_level_selection_whose_Main_Menu_leads_back()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.SaveGame(false);
+        f.Tap(Key.Return);
+        Assert.Equal(GameState.levelMenu, f.State);
+        Assert.False(f.Manager.levelMenu!.IsMenuItemDisabled("Level1"));
+        Assert.True(f.Manager.levelMenu.IsMenuItemDisabled("Level2"));
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.MainMenu, f.State);
+    }
+
+    [Fact]
+    public void Over_a_level_the_menu_key_pauses_and_every_overlay_returns_to_play()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.ShowMainMenu(false);
+        f.Manager.ShowGameMenu(false);
+        f.tw.Frames(1);
+        Assert.Equal(GameState.Game, f.State);
+
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.GameMenu, f.State);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.Game, f.State);
+        Assert.Equal(1f, f.tw.World.Clock.Scale);
+
+        (string item, GameState opened)[] overlays =
+        [
+            ("Options", GameState.GameOptionMenu),
+            ("Inventory", GameState.Inventory),
+            ("MainMenu", GameState.CompleteLevel),
+        ];
+        foreach (var (item, opened) in overlays)
+        {
+            f.Tap(Key.Escape);
+            Assert.Equal(GameState.GameMenu, f.State);
+            f.Choose(f.Manager.gameMenu!, item);
+            Assert.Equal(opened, f.State);
+            f.Tap(Key.Escape);
+            Assert.Equal(GameState.Game, f.State);
+        }
+    }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("ru", true)]
+    public void The_VK_entry_is_there_for_Russian_players_only_and_its_dialog_returns_to_the_main_menu(string language, bool shown)
+    {
+        using var f = new FirstSceneFixture(language);
+        var menu = f.Manager.mainMenu!;
+        Assert.Equal(!shown, menu.IsMenuItemHidden("VKIt"));
+        Assert.Equal(!shown, menu.IsMenuItemDisabled("VKIt"));
+        f.Click(menu, "FacebookIt");
+        Assert.Equal(GameState.FacebookIt, f.State);
+        f.Tap(Key.Escape);
+        Assert.Equal(GameState.MainMenu, f.State);
+    }
+
+    [Fact]
+    public void Returning_from_the_background_runs_the_game_again_even_under_the_in_game_menu()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.ShowGameMenu(true);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        f.tw.World.SetAppPaused(true);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        f.tw.World.SetAppPaused(false);
+        Assert.Equal(1f, f.tw.World.Clock.Scale);
+        Assert.Equal(GameState.GameMenu, f.State);
+    }
+
+    [Fact]
+    public void A_missing_screen_or_player_part_is_named_in_the_log_and_stops_the_manager()
+    {
+        using var tw = TestWorld.Create();
+        using var log = DebugLog.Capture();
+        var manager = tw.Spawn("GameManager").Add<GameManager>();
+        foreach (var name in new[] { "mainMenu", "Cangratulation", "Inventory", "playerDamage", "playerInput", "weaponObject" })
+            Assert.True(log.Contains("GameManager error: " + name + " == null"), name);
+        Assert.False(manager.Enabled);
+        Assert.Same(manager, GameManager.game);
+    }
+}
