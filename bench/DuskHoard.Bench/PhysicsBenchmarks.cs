@@ -1,11 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Scene;
 
 namespace DuskHoard.Bench;
 
-/// Queries and character moves in a 40 x 40-cell level (about 4,000 colliders). Each operation is one query
+/// Queries and character moves in a 40 x 40-cell level (about 3,300 colliders). Each operation is one query
 /// or one move; the figures are per operation.
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
@@ -102,4 +103,8 @@ public class PhysicsBenchmarks
         }
         return grounded;
     }
+
+    /// The world's share of a physics step: looking for moved colliders and testing movers against triggers.
+    [Benchmark]
+    public void PhysicsWorldStep() => ((IWorldSystem)physics).PhysicsStep(0.02f);
 }

@@ -70,6 +70,7 @@ public static class CorridorScene
         var camera = eye.Add<Camera>(c =>
         {
             c.farClip = FarClip;
+            if (Environment.GetEnvironmentVariable("X_NEAR") is { } nn) c.nearClip = float.Parse(nn, System.Globalization.CultureInfo.InvariantCulture);
             c.clearColor = Color.Black;
         });
         PlaceCamera(camera, 0f);

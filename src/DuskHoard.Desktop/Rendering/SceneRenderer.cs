@@ -130,6 +130,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Sort(NearFirst);
         var sw = System.Diagnostics.Stopwatch.StartNew();
         Rlgl.DisableColorBlend();
+        if (Environment.GetEnvironmentVariable("X_PRE") == "1")
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
+            Rlgl.ColorMask(true, true, true, true);
+        }
         foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
         Rlgl.EnableColorBlend();
         var t1 = sw.Elapsed.TotalMilliseconds;
@@ -145,7 +151,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var t2 = sw.Elapsed.TotalMilliseconds;
         Stats.particlesDrawn += particles.Draw(cam, frustum, far);
         var t3 = sw.Elapsed.TotalMilliseconds;
-        if (frame % 50 == 0) Console.WriteLine($"Y opaque {t1:0.000} blended {t2-t1:0.000} particles {t3-t2:0.000} n {opaque.Count}");
+
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -165,7 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var q = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.DrawMesh(p, material, m);
             var us = System.Diagnostics.Stopwatch.GetElapsedTime(q).TotalMicroseconds;
-            if (frame % 50 == 0) Console.Write($" {mat.name}:{p.VertexCount}:{us:0}");
+
             Stats.drawCalls++;
             Stats.vertices += p.VertexCount;
         }

@@ -23,6 +23,9 @@ public sealed partial class GameManager
     // Where the player waits while a level loads: out of reach of everything.
     private const float ParkingHeight = -10_000_000f;
 
+    // Hunter scenes, reused by every dungeon page.
+    private const int HunterSlots = 3;
+
     // Why the last load produced no level; null when it did.
     private string? loadFailure;
 
@@ -57,8 +60,6 @@ public sealed partial class GameManager
         StartGame();
     }
 
-    private const int HunterSlots = 3;
-
     /// Plays the level editor's level in place.
     public void StartEditorLevel(SceneObject? level)
     {
@@ -72,9 +73,9 @@ public sealed partial class GameManager
     /// The hunting task as a message, its title kept for the name line.
     public void ShowHunterMsg(int i, int p)
     {
-        if (HunterTask.For(i, p) is not var (title, task)) return;
-        darkRange = LanguageControl.Translate(title);
-        MessageControl.ShowMessage(darkRange, StrWithValue(task, HunterTask.Target(i, difficulty)), MessageKind.None);
+        if (HunterTask.For(i, p) is not { } hunt) return;
+        darkRange = LanguageControl.Translate(hunt.title);
+        MessageControl.ShowMessage(darkRange, StrWithValue(hunt.task, HunterTask.Target(i, difficulty)), MessageKind.None);
     }
 
     /// The translated text with the number in place of its "#".
@@ -130,7 +131,7 @@ public sealed partial class GameManager
         StartGameObjective(true);
     }
 
-    /// Loads the level's scene (it replaces the last one; the manager's objects stay) and wakes its placeholders.
+    /// Loads the level's scene (it replaces the last one; the manager's objects stay) and takes its level root.
     public IEnumerator<Wait> LoadLevel(int newLevel)
     {
         loadFailure = null;

@@ -208,7 +208,25 @@ public sealed partial class GameManager
         ShowScreen(difficultyObject, difficultyMenu, true);
         state = GameState.Difficulty;
         for (var d = 1; d < DifficultyNames.Length; d++) difficultyMenu?.DisableMenuItem(DifficultyNames[d], false);
+        var medal = isHunterLevels || startIndex >= levels.Length ? -1 : levels[startIndex].medalIndex;
+        if (difficultyMedal is not null)
+        {
+            // The medal's caption hangs below its number, so the whole object comes and goes.
+            difficultyMedal.text = medal.ToString(CultureInfo.InvariantCulture);
+            difficultyMedal.Object.SetActive(medal >= 0);
+        }
+        for (var d = 0; d < DifficultyNames.Length; d++)
+        {
+            SetText(At(difficultyDiamondRewards, d), Whole(GetDiamondReward(startIndex, d)), true);
+            SetText(At(difficultyMoneyRewards, d), Whole(GetMoneyReward(startIndex, d)), true);
+            var stars = StarRewardCount(d, startIndex);
+            SetText(At(difficultyStarRewards, d), stars.ToString(CultureInfo.InvariantCulture), stars > 0);
+        }
     }
+
+    private static Engine.UI.TextElement? At(Engine.UI.TextElement?[] elements, int i) => i < elements.Length ? elements[i] : null;
+
+    private static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
     private void DifficultyFrame()
     {

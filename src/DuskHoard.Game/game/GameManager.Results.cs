@@ -20,6 +20,7 @@ public sealed partial class GameManager
             if (completeTile is not null)
                 completeTile.text = GetDungeonName() + " " + (GetDungeonIndex() + 1).ToString(CultureInfo.InvariantCulture);
             if (scoreTime is not null) scoreTime.text = PlayTimeText(timer);
+            if (scoreTextObject is not null) scoreTextObject.text = LanguageControl.Translate("Score");
         }
         else
         {
@@ -90,6 +91,30 @@ public sealed partial class GameManager
             EnablePlayer(true);
             state = GameState.Game;
         }
+    }
+
+    /// The stars a complete clear of level <paramref name="i"/> at <paramref name="diff"/> would add.
+    public int StarRewardCount(int diff, int i)
+    {
+        if (isHunterLevels) return 0;
+        if (i < 0 || i >= levels.Length) return diff + 1;
+        return diff + 1 - Math.Max(0, levels[i].starCount);
+    }
+
+    public float GetMoneyReward(int i, int diff) =>
+        RewardLevel(i, diff, out var completed) ? GameMechanics.GetMoneyReward(i + 1, diff, completed) : 0f;
+
+    public float GetDiamondReward(int i, int diff) =>
+        RewardLevel(i, diff, out var completed) ? GameMechanics.GetDiamondReward(i + 1, diff, completed) : 0f;
+
+    // Whether level i pays at all, and whether this difficulty was already cleared completely there.
+    private bool RewardLevel(int i, int diff, out bool completed)
+    {
+        completed = false;
+        if (isHunterLevels) return true;
+        if (i < 0 || i >= levels.Length) return false;
+        completed = levels[i].isCompleted && diff < levels[i].starCount;
+        return true;
     }
 
     /// revivalPrice × attempts², at most maxRevivalPrice.

@@ -1,6 +1,9 @@
+using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.UI;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Core;
@@ -43,6 +46,7 @@ public static class GameSetup
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
 
+        BuildFrameRate(world);
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         LevelContent.Register(world);
@@ -89,6 +93,21 @@ public static class GameSetup
         g.difficultyMoneyRewards = difficulty.Money;
         g.difficultyDiamondRewards = difficulty.Diamonds;
         g.difficultyMedal = difficulty.Medal;
+    }
+
+    // The frame-rate overlay in the top right corner, switched by the options' version line.
+    private static void BuildFrameRate(World world)
+    {
+        var fps = new SceneObject("FrameRate", world);
+        fps.Add<TextElement>(t =>
+        {
+            t.position = new Vector2(0.99f, 0.985f);
+            t.anchor = TextAnchor.UpperRight;
+            t.fontSize = 18;
+            t.color = new Color(0.62f, 0.58f, 0.52f);
+            t.order = 100;
+        });
+        fps.Add<ShowFPS>();
     }
 
     // The music player is the service's own source; interface sounds go through a second one.

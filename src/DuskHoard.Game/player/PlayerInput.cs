@@ -71,9 +71,18 @@ public sealed partial class PlayerInput : Behaviour
         LockCursor(true);
     }
 
-    protected override void OnEnabled() => Reset();
+    // The on-screen buttons show only while the input drives the player, never over the menus.
+    protected override void OnEnabled()
+    {
+        Reset();
+        HideTouchGUI(!showTouchInterface);
+    }
 
-    protected override void OnDisabled() => Reset();
+    protected override void OnDisabled()
+    {
+        Reset();
+        HideTouchGUI(true);
+    }
 
     /// Drops every finger and settles the input axes.
     public void Reset()

@@ -141,6 +141,17 @@ public class EditorLevelFileTests
         EditorLevel.createGameLevel = false;
         h.ReadFromText("Marked 1 0 1 0 0 0 1 1 1 ;");
         Assert.NotNull(h.level!.Find("Items/Marked")!.GetComponent<EditorObject>());
+
+        // The rebuild command is for authoring only, and leaves the flag as it found it.
+        h.text = "Marked 2 0 2 0 0 0 1 1 1 ;";
+        h.RebuildLevel();
+        Assert.Equal(new Vector3(1f, 0f, 1f), h.level!.Find("Items/Marked")!.Transform.LocalPosition);
+        DuskHoard.Game.Levels.AuthoringMode.active = true;
+        h.RebuildLevel();
+        var rebuilt = h.level!.Find("Items/Marked")!;
+        Assert.Equal(new Vector3(2f, 0f, 2f), rebuilt.Transform.LocalPosition);
+        Assert.Null(rebuilt.GetComponent<EditorObject>());
+        Assert.False(EditorLevel.createGameLevel);
     }
 
     [Fact]

@@ -19,12 +19,13 @@ public static class DifficultyScreen
     {
         var screen = Child(gui, "Difficulty");
         Title(screen, "Select Difficulty", 0.88f);
-        Frame(screen, "Panel", 0.5f, 0.47f, 900f, 520f);
+        Frame(screen, "Panel", 0.5f, 0.5f, 900f, 450f);
         Text(screen, "RewardLabel", "Reward", 0.69f, 0.76f, SmallSize, Ash);
         Icon(screen, "StarsIcon", "H", StarsX, 0.70f);
         Icon(screen, "MoneyIcon", "A", MoneyX, 0.70f);
         Icon(screen, "DiamondsIcon", "E", DiamondsX, 0.70f);
-        var medal = Text(screen, "Medal", "", 0.28f, 0.76f, SmallSize, Gold, translate: false);
+        var medal = Text(screen, "Medal", "", 0.30f, 0.76f, SmallSize, Gold, TextAnchor.MiddleLeft, translate: false);
+        Text(medal.Object, "MedalLabel", "Award", 0.25f, 0.76f, SmallSize, Ash, TextAnchor.MiddleLeft);
 
         var items = new MenuItem[Names.Length];
         var stars = new TextElement[Names.Length];

@@ -57,12 +57,13 @@ public static class LevelSelectScreen
                 starsGUI = b.Stars,
                 maxStarsGUI = b.MissingStars,
                 lockGUI = b.Lock,
+                medalGUI = b.Medal,
             };
         }
         return new Result(Menu(screen, items), title, levels, hunterLevels);
     }
 
-    private sealed record LevelButton(TextElement Number, TextElement Stars, TextElement MissingStars, TextElement Lock);
+    private sealed record LevelButton(TextElement Number, TextElement Stars, TextElement MissingStars, TextElement Lock, TextElement Medal);
 
     private static float TileX(int column) => 0.22f + column * 0.14f;
 
@@ -80,7 +81,8 @@ public static class LevelSelectScreen
         stars.iconFont = true;
         var missing = Text(screen, "Missing" + n, "", x + 0.045f, y + 0.055f, 18, Ash, TextAnchor.MiddleRight, translate: false);
         var locked = Text(screen, "Lock" + n, "Locked", x, y - 0.05f, 18, Ash);
-        return new LevelButton(item.text!, stars, missing, locked);
+        var medal = Text(screen, "Medal" + n, "", x - 0.05f, y + 0.055f, 18, Gold, TextAnchor.MiddleLeft, translate: false);
+        return new LevelButton(item.text!, stars, missing, locked, medal);
     }
 
     private static void Link(MenuItem[] items)

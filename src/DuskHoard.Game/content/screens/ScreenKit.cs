@@ -1,4 +1,6 @@
 using System.Numerics;
+using DuskHoard.Engine.Audio;
+using DuskHoard.Engine.Audio.Synthesis;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -35,6 +37,13 @@ internal static class ScreenKit
 
     /// The game's name as the title line shows it.
     public const string GameTitle = "<size=90>D</size>USK <size=80>H</size>OARD <size=80>3D</size>";
+
+    /// A short wooden knock for choosing an item.
+    public static readonly AudioClip Click = new SoundBuilder(0.09)
+        .Pluck(0, 0.09, 520f, 0.5f, 0.985f)
+        .FilteredNoise(0, 0.03, FilterKind.BandPass, 2400f, 900f, gain: 0.25f)
+        .Normalize(0.6f)
+        .ToClip("MenuClick");
 
     public static SceneObject Child(SceneObject parent, string name)
     {
@@ -78,6 +87,11 @@ internal static class ScreenKit
     {
         var element = Text(parent, name, caption, x, y, size, Parchment, anchor, translate: false);
         element.order = ItemOrder;
+        element.Object.Add<AudioSource>(a =>
+        {
+            a.clip = Click;
+            a.playOnCreate = false;
+        });
         return new MenuItem { text = element };
     }
 
