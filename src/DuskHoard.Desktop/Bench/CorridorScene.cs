@@ -61,6 +61,7 @@ public static class CorridorScene
             }
         for (var i = 0; i < 8; i++) Torch(level, new Vector3((3 + i * 4) * CellSize, 1.2f, CorridorRow * CellSize + 0.8f));
 
+        if (Environment.GetEnvironmentVariable("X_CHUNK") is { } cs) world.System<StaticGeometry>().chunkSize = float.Parse(cs, System.Globalization.CultureInfo.InvariantCulture);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.Black;
         RenderSettings.fogStartDistance = FarClip - 7.5f;

@@ -6,7 +6,8 @@ namespace DuskHoard.Engine.Physics;
 /// An upright capsule moved by <see cref="Move"/> with collide-and-slide: it climbs ledges up to
 /// <see cref="stepOffset"/> and slopes up to <see cref="slopeLimit"/>, slides along walls, and keeps a
 /// <see cref="skinWidth"/> of space around itself. Triggers, and colliders of its own object and children,
-/// do not stop it. It is itself a solid capsule for everyone else's queries.
+/// do not stop it. It is itself a solid capsule for everyone else's queries (<see cref="Collider.isTrigger"/>
+/// has no effect on it), and trigger volumes meet it grown by its skin.
 public sealed class CharacterController : Collider
 {
     /// Height including both caps, in the object's scale.

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace DuskHoard.Engine.Physics;
 
-/// One character move in three passes: up (the jump, plus a lift of the step offset while grounded), across
+/// One character move in three passes: up (the jump, plus a lift of the step offset from walkable ground), across
 /// (collide and slide) and down (the fall, plus the lift taken back), after pushing out of anything that
 /// moved into the capsule. The capsule is swept grown by the skin width, so the true capsule stays that far
 /// from every surface, and each stop leaves a further sliver of space so the next sweep starts clear.
@@ -12,7 +12,7 @@ internal struct CharacterMotion
     private const int MaxSlides = 5;
     private const int MaxPushes = 4;
 
-    private enum Pass { Up, Across, Down }
+    private enum Pass { Across, Down }
 
     private readonly PhysicsWorld physics;
     private readonly QueryFilter filter;
@@ -121,7 +121,12 @@ internal struct CharacterMotion
             {
                 // Pressed between two surfaces: only their crease is left.
                 var crease = Vector3.Cross(previous, n);
-                remaining = crease.LengthSquared() > 1e-8f ? Vector3.Normalize(crease) * Vector3.Dot(remaining, Vector3.Normalize(crease)) : Vector3.Zero;
+                if (crease.LengthSquared() > 1e-8f)
+                {
+                    crease = Vector3.Normalize(crease);
+                    remaining = crease * Vector3.Dot(remaining, crease);
+                }
+                else remaining = Vector3.Zero;
             }
             previous = n;
         }

@@ -7,7 +7,8 @@ namespace DuskHoard.Engine.Physics;
 /// <see cref="Physics"/> facade for the current world.
 /// <para>Queries see colliders where their transforms are now for anything that has moved before (doors,
 /// enemies, the player) or was enabled this frame; a collider that had stood still and moves for the first
-/// time is picked up at the next physics step or frame end, after which it is followed exactly.</para>
+/// time is picked up at the next physics step (or the end of a frame without one), after which it is followed
+/// exactly.</para>
 public sealed partial class PhysicsWorld : IWorldSystem
 {
     /// Side of a broad-phase cell in world units: one level cell.
@@ -23,13 +24,21 @@ public sealed partial class PhysicsWorld : IWorldSystem
 
     internal List<Collider> Watched => watched;
 
+    private bool steppedThisFrame;
+
     void IWorldSystem.PhysicsStep(float dt)
     {
         Scan();
         contacts.Step(this);
+        steppedThisFrame = true;
     }
 
-    void IWorldSystem.FrameEnd(float dt) => Scan();
+    // Frames without a physics step (a paused game, a fast frame rate) still notice moved colliders.
+    void IWorldSystem.FrameEnd(float dt)
+    {
+        if (!steppedThisFrame) Scan();
+        steppedThisFrame = false;
+    }
 
     internal void Register(Collider c)
     {

@@ -9,6 +9,8 @@ public sealed partial class GameManager
 {
     private static readonly string[] GameOverHiddenItems = ["Text", "Exit", "Continue", "Diamonds", "Remain", "Revival"];
 
+    private int shownRevivalPrice = int.MinValue;
+
     /// The result screen; <paramref name="back"/> offers the way back into the level.
     public void ShowCompleteLevel(bool show, bool back)
     {
@@ -128,7 +130,12 @@ public sealed partial class GameManager
     {
         LockCursor(false);
         SoundControl.PlayMusic(0, true, 0f);
-        if (revivalPriceGUI is not null) revivalPriceGUI.text = GetRevivalPrice().ToString(CultureInfo.InvariantCulture);
+        var price = GetRevivalPrice();
+        if (revivalPriceGUI is not null && price != shownRevivalPrice)
+        {
+            revivalPriceGUI.text = price.ToString(CultureInfo.InvariantCulture);
+            shownRevivalPrice = price;
+        }
         var menu = gameOver;
         if (menu is null || gameOverObject is not { ActiveSelf: true }) return;
         if (!menu.GetMenuItem("Leave")) return;

@@ -2,6 +2,7 @@ using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Tests.Game;
 
@@ -128,6 +129,52 @@ public sealed class GameFlowTests
         Assert.Equal(GameState.FacebookIt, f.State);
         f.Tap(Key.Escape);
         Assert.Equal(GameState.MainMenu, f.State);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(2, true, true)]
+    public void The_main_menu_invites_to_rate_only_after_the_second_level_until_the_player_has_rated(int levelIndex, bool rated, bool hidden)
+    {
+        using var f = new FirstSceneFixture();
+        RateControl.isRated = rated;
+        f.Manager.levelIndex = levelIndex;
+        f.Manager.ShowMainMenu(true);
+        Assert.Equal(hidden, f.Manager.mainMenu!.IsMenuItemHidden("RateIt"));
+        Assert.Equal(hidden, f.Manager.mainMenu.IsMenuItemDisabled("RateIt"));
+    }
+
+    [Fact]
+    public void The_rate_dialog_opened_from_the_main_menu_answers_later_back_to_the_main_menu()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.levelIndex = 2;
+        f.Manager.ShowMainMenu(true);
+        f.tw.Frames(2);
+        f.Click(f.Manager.mainMenu!, "RateIt");
+        Assert.Equal(GameState.RateIt, f.State);
+        Assert.Equal("Main", f.Manager.rateId);
+        f.Click(f.Manager.rateMenu!, "Later");
+        Assert.Equal(GameState.MainMenu, f.State);
+        Assert.False(RateControl.isRated);
+    }
+
+    [Fact]
+    public void The_bonus_screen_stops_the_level_and_its_closing_runs_it_again()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.ShowMainMenu(false);
+        f.Manager.ShowGameMenu(false);
+        f.Manager.ShowBonusMenu(true);
+        Assert.Equal(GameState.BonusMenu, f.State);
+        Assert.Equal(GameState.Game, f.Manager.savedState);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        Assert.False(f.Manager.player!.Enabled);
+        f.Manager.ShowBonusMenu(false);
+        Assert.Equal(GameState.Game, f.State);
+        Assert.Equal(1f, f.tw.World.Clock.Scale);
+        Assert.True(f.Manager.player.Enabled);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class FixtureModels
 
     /// Heights at which wall fixtures hang above the floor.
     public const float TorchHeight = 2f;
-    public const float BannerHeight = 3f;
+    public const float BannerHeight = 3.8f;
 
     public static void AddTo(ObjectCatalogue catalogue, LevelMaterials m)
     {

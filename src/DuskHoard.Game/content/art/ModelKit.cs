@@ -10,12 +10,12 @@ namespace DuskHoard.Game.Content;
 public static class ModelKit
 {
     /// Edge of one grid cell in world units.
-    public const float CellSize = 3f;
+    public const float CellSize = 5f;
 
-    public const float WallHeight = 3.5f;
+    public const float WallHeight = 4.5f;
 
     /// Walls run along the middle of their cells, half a cell thick.
-    public const float WallThickness = 1.5f;
+    public const float WallThickness = 2.5f;
 
     /// Distance from a cell's centre to the face of a wall standing in the next cell.
     public const float WallFace = CellSize - WallThickness * 0.5f;
