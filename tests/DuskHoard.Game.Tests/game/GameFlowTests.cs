@@ -71,6 +71,14 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void Exit_ends_the_application()
+    {
+        using var f = new FirstSceneFixture();
+        f.Choose(f.Manager.mainMenu!, "Exit");
+        Assert.True(f.tw.World.QuitRequested);
+    }
+
+    [Fact]
     public void After_any_save_Play_opens_the_level_selection_whose_Main_Menu_leads_back()
     {
         using var f = new FirstSceneFixture();

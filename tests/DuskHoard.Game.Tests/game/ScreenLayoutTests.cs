@@ -1,5 +1,7 @@
 using DuskHoard.Engine.Testing;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Content.Screens;
+using DuskHoard.Game.Flow;
 using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Tests.Game;
@@ -28,7 +30,7 @@ public sealed class ScreenLayoutTests
         m.ShowMainMenu(true);
         tw.Frames(2);
         AssertClear(m.mainMenu!);
-        m.ShowOptionMenu(true, Flow.GameState.MainOptionMenu);
+        m.ShowOptionMenu(true, GameState.MainOptionMenu);
         tw.Frames(2);
         AssertClear(m.optionMenu!);
         foreach (var menu in new[] { m.gameMenu!, m.levelMenu!, m.newGameMenu!, m.difficultyMenu!, m.completeLevel!, m.rateMenu!, m.facebookMenu! })
@@ -61,9 +63,9 @@ public sealed class ScreenLayoutTests
     [Fact]
     public void The_design_screen_is_scaled_to_fit_inside_any_window()
     {
-        Assert.Equal(1f, Content.Screens.ScreenFit.FitFactor(1280, 720));
-        Assert.Equal(1.5f, Content.Screens.ScreenFit.FitFactor(1920, 1080));
-        Assert.Equal(0.8f, Content.Screens.ScreenFit.FitFactor(1024, 768));
-        Assert.Equal(1f, Content.Screens.ScreenFit.FitFactor(2560, 720));
+        Assert.Equal(1f, ScreenFit.FitFactor(1280, 720));
+        Assert.Equal(1.5f, ScreenFit.FitFactor(1920, 1080));
+        Assert.Equal(0.8f, ScreenFit.FitFactor(1024, 768));
+        Assert.Equal(1f, ScreenFit.FitFactor(2560, 720));
     }
 }

@@ -19,7 +19,7 @@ public static class MainMenuScreen
     {
         var screen = Child(gui, "MainMenu");
         Text(screen, "Title", GameTitle, 0.5f, 0.83f, TitleSize, Gold);
-        Frame(screen, "Panel", 0.5f, 0.47f, 360f, 280f);
+        Frame(screen, "Panel", 0.5f, 0.475f, 360f, 300f);
         Frame(screen, "LinksPanel", 0.5f, 0.075f, 1220f, 66f);
 
         var items = new MenuItem[12];
