@@ -31,6 +31,9 @@ public abstract class Collider : Behaviour
     internal int registryIndex = -1;
     internal bool fresh, moving;
 
+    // Set when the shape was rebuilt and the grid has not seen it yet; reading Bounds must not hide a move.
+    private bool gridStale;
+
     // Triggers this collider is inside, while it counts as a moving solid.
     internal List<Collider>? touching;
 
@@ -73,6 +76,16 @@ public abstract class Collider : Behaviour
         shapeCenter = center;
         shape = BuildShape(t);
         bounds = shape.Bounds;
+        gridStale = true;
+        return true;
+    }
+
+    /// Refreshes the shape; true when the grid still has to be told about a change.
+    internal bool RefreshForGrid()
+    {
+        Refresh();
+        if (!gridStale) return false;
+        gridStale = false;
         return true;
     }
 

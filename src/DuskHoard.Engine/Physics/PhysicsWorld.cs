@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         for (var i = 0; i < watched.Count; i++)
         {
             var c = watched[i];
-            if (c.Refresh()) grid.Update(c);
+            if (c.RefreshForGrid()) grid.Update(c);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.Refresh()) continue;
+            if (!c.RefreshForGrid()) continue;
             grid.Update(c);
             if (c.fresh || c.moving || c is CharacterController) continue;
             c.moving = true;

@@ -109,4 +109,17 @@ public class BroadPhaseTests
         Assert.True(physics.Raycast(new Vector3(-40f, 0f, 0f), Vector3.UnitZ, out _));
         Assert.Equal(1, physics.ColliderCount);
     }
+
+    [Fact]
+    public void Reading_the_bounds_of_a_moved_collider_does_not_hide_the_move_from_later_queries()
+    {
+        using var tw = TestWorld.Create();
+        var physics = tw.Physics();
+        var box = tw.Box(Vector3.Zero, Vector3.One);
+        tw.Frames(1);
+        box.Transform.Position = new Vector3(0f, 0f, 36f);
+        _ = box.Bounds;
+        tw.Frames(1);
+        Assert.NotEmpty(physics.RaycastAll(new Vector3(0f, 10f, 36f), -Vector3.UnitY));
+    }
 }
