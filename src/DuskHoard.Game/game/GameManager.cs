@@ -232,6 +232,12 @@ public sealed partial class GameManager : Behaviour
         Enabled = false;
     }
 
+    protected override void OnStart()
+    {
+        World.Screen.TargetFrameRate = targetFPS;
+        World.Screen.SetResolution(World.Screen.Width, World.Screen.Height, fullScreen: true);
+    }
+
     protected override void OnFrame()
     {
         if (isInitGame) InitGame();
@@ -255,6 +261,7 @@ public sealed partial class GameManager : Behaviour
             InitNewGame();
             ShowMainMenu(true);
             ShowDifficultyMenu(0);
+            World.Screen.TargetFrameRate = 30;
         }
         else
         {

@@ -20,6 +20,7 @@ public static class GameSetup
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
+        managerObject.Add<GameStarter>();
 
         var gui = new SceneObject("Screens", world);
         gui.Add<ScreenFit>();

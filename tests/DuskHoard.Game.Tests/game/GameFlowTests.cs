@@ -23,6 +23,22 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void Start_up_asks_for_the_target_frame_rate_a_screen_that_never_dims_and_the_whole_current_screen()
+    {
+        using var tw = TestWorld.Create(1f / 60f);
+        var screen = tw.World.Screen;
+        screen.Width = 1600;
+        screen.Height = 900;
+        screen.TargetFrameRate = 0;
+        GameSetup.BuildFirstScene(tw.World);
+        GameManager.game!.targetFPS = 45;
+        tw.Frames(1);
+        Assert.True(screen.NeverSleep);
+        Assert.Equal(45, screen.TargetFrameRate);
+        Assert.Equal((1600, 900, true), screen.RequestedResolution);
+    }
+
+    [Fact]
     public void Keys_lead_from_the_main_menu_through_the_options_to_the_forced_new_game_screen()
     {
         using var f = new FirstSceneFixture();
