@@ -77,18 +77,12 @@ public static class BenchRunner
 
         void CorridorFrame()
         {
-            var sw = Stopwatch.StartNew();
             world.Step(dt);
             CorridorScene.PlaceCamera(camera, step++ * dt);
             Gui.BeginPass();
             world.RunGui();
-            var a = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             renderer.Draw(world);
-            var b = sw.Elapsed.TotalMilliseconds;
-            Rlgl.DrawRenderBatchActive();
-            var c = sw.Elapsed.TotalMilliseconds;
-            if (step % 50 == 0) Console.WriteLine($"X step {a:0.000} draw {b - a:0.000} flush {c-b:0.000}");
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.

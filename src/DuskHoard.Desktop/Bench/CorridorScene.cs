@@ -13,8 +13,11 @@ namespace DuskHoard.Desktop.Bench;
 public static class CorridorScene
 {
     public const int Cells = 40;
-    public const float CellSize = 2f;
-    public const float WallHeight = 2.6f;
+    /// The game's level grid: 5-unit cells and walls 4.5 high.
+    public const float CellSize = 5f;
+    public const float WallHeight = 4.5f;
+    public const float EyeHeight = 1.7f;
+    public const float TexturesPerUnit = 0.4f;
     public const float FarClip = 15f;
 
     /// The row the camera walks along; it is kept open from end to end.
@@ -33,11 +36,11 @@ public static class CorridorScene
         var crateMat = new Material("crate", Color.White, crateTex);
         var glassMat = new Material("glass", new Color(0.5f, 0.8f, 1f, 0.35f)) { transparent = true };
 
-        var floorMesh = Primitives.Plane(CellSize, CellSize, 0.5f, "floor");
-        var ceilingMesh = Primitives.Plane(CellSize, CellSize, 0.5f, "ceiling");
-        var wallMesh = Primitives.Box(new Vector3(CellSize, WallHeight, CellSize), 0.5f, "wall");
-        var crateMesh = Primitives.Box(new Vector3(0.9f, 0.9f, 0.9f), 0f, "crate");
-        var glassMesh = Primitives.Box(new Vector3(CellSize * 0.9f, 1.8f, 0.05f), 0f, "glass");
+        var floorMesh = Primitives.Plane(CellSize, CellSize, TexturesPerUnit, "floor");
+        var ceilingMesh = Primitives.Plane(CellSize, CellSize, TexturesPerUnit, "ceiling");
+        var wallMesh = Primitives.Box(new Vector3(CellSize, WallHeight, CellSize), TexturesPerUnit, "wall");
+        var crateMesh = Primitives.Box(new Vector3(1.2f, 1.2f, 1.2f), 0f, "crate");
+        var glassMesh = Primitives.Box(new Vector3(CellSize * 0.8f, 2.5f, 0.08f), 0f, "glass");
 
         var level = new SceneObject("Corridor", world);
         var random = new Random(21);
@@ -55,13 +58,12 @@ public static class CorridorScene
                     Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI), true);
                 if (z == CorridorRow) continue;
                 var roll = random.NextDouble();
-                if (roll < 0.08) Piece(level, "Crate", crateMesh, crateMat, at + new Vector3(0f, 0.45f, 0f),
+                if (roll < 0.08) Piece(level, "Crate", crateMesh, crateMat, at + new Vector3(1.2f, 0.6f, 0.8f),
                     Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble()), false);
-                else if (roll < 0.1) Piece(level, "Glass", glassMesh, glassMat, at + new Vector3(0f, 0.9f, 0f), Quaternion.Identity, false);
+                else if (roll < 0.1) Piece(level, "Glass", glassMesh, glassMat, at + new Vector3(0f, 1.25f, 0f), Quaternion.Identity, false);
             }
-        for (var i = 0; i < 8; i++) Torch(level, new Vector3((3 + i * 4) * CellSize, 1.2f, CorridorRow * CellSize + 0.8f));
+        for (var i = 0; i < 8; i++) Torch(level, new Vector3((3 + i * 4) * CellSize, 2f, CorridorRow * CellSize + CellSize * 0.4f));
 
-        if (Environment.GetEnvironmentVariable("X_CHUNK") is { } cs) world.System<StaticGeometry>().chunkSize = float.Parse(cs, System.Globalization.CultureInfo.InvariantCulture);
         RenderSettings.fog = true;
         RenderSettings.fogColor = Color.Black;
         RenderSettings.fogStartDistance = FarClip - 7.5f;
@@ -71,7 +73,6 @@ public static class CorridorScene
         var camera = eye.Add<Camera>(c =>
         {
             c.farClip = FarClip;
-            if (Environment.GetEnvironmentVariable("X_NEAR") is { } nn) c.nearClip = float.Parse(nn, System.Globalization.CultureInfo.InvariantCulture);
             c.clearColor = Color.Black;
         });
         PlaceCamera(camera, 0f);
@@ -83,8 +84,8 @@ public static class CorridorScene
     public static void PlaceCamera(Camera camera, float t)
     {
         var length = (Cells - 3) * CellSize;
-        var along = CellSize + (t * 1.5f) % length;
-        camera.Transform.Position = new Vector3(along, 1.6f, CorridorRow * CellSize);
+        var along = CellSize + (t * 2.5f) % length;
+        camera.Transform.Position = new Vector3(along, EyeHeight, CorridorRow * CellSize);
         camera.Transform.EulerAngles = new Vector3(5f, 90f + 20f * MathF.Sin(t * 0.7f), 0f);
     }
 

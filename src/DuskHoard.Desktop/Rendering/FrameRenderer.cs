@@ -8,6 +8,7 @@ namespace DuskHoard.Desktop.Rendering;
 /// Needs an open window; loads the fonts and hands the engine a measurer that matches them.
 public sealed class FrameRenderer : IDisposable
 {
+    private readonly BatchRing batch = new();
     private readonly FontSet fonts;
     private readonly SceneRenderer scene;
     private readonly GpuTextures uiTextures = new();
@@ -30,8 +31,8 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw(World world)
     {
-        if (Environment.GetEnvironmentVariable("X_NO3D") != "1") scene.Draw(world); else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (Environment.GetEnvironmentVariable("X_NOTEXT") != "1") elements.Draw(world);
+        scene.Draw(world);
+        elements.Draw(world);
         gui.Draw();
     }
 
@@ -40,5 +41,6 @@ public sealed class FrameRenderer : IDisposable
         scene.Dispose();
         uiTextures.Dispose();
         fonts.Dispose();
+        batch.Dispose();
     }
 }

@@ -14,8 +14,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(string title, bool resizable = true)
     {
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
-        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("X_INFO") == "1" ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        if (Environment.GetEnvironmentVariable("X_SMALL") == "1") Raylib.InitWindow(320, 180, title); else Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new GameWindow();
     }

@@ -100,7 +100,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private static void Finish(ETexture t, Entry e)
     {
         if (!t.pointFilter) Raylib.GenTextureMipmaps(ref e.texture);
-        Raylib.SetTextureFilter(e.texture, t.pointFilter ? TextureFilter.Point : (Environment.GetEnvironmentVariable("X_BIL") == "1" ? TextureFilter.Bilinear : Environment.GetEnvironmentVariable("X_POINT") == "1" ? TextureFilter.Point : TextureFilter.Trilinear));
+        Raylib.SetTextureFilter(e.texture, t.pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
         e.version = t.Version;
         e.point = t.pointFilter;
     }

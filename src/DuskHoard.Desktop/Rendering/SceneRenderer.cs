@@ -128,17 +128,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         opaque.Sort(NearFirst);
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         Rlgl.DisableColorBlend();
-        if (Environment.GetEnvironmentVariable("X_PRE") == "1")
-        {
-            Rlgl.ColorMask(false, false, false, false);
-            foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
-            Rlgl.ColorMask(true, true, true, true);
-        }
         foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
         Rlgl.EnableColorBlend();
-        var t1 = sw.Elapsed.TotalMilliseconds;
 
         if (blended.Count > 0)
         {
@@ -148,10 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        var t2 = sw.Elapsed.TotalMilliseconds;
         Stats.particlesDrawn += particles.Draw(cam, frustum, far);
-        var t3 = sw.Elapsed.TotalMilliseconds;
-
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -161,17 +150,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
     {
         var parts = meshes.Get(mesh, frame);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Environment.GetEnvironmentVariable("X_FLAT") == "1" ? GpuTextures.White : textures.Get(mat.mainTexture, frame);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat.mainTexture, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {
             if (p.VertexCount == 0) continue;
-            var q = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.DrawMesh(p, material, m);
-            var us = System.Diagnostics.Stopwatch.GetElapsedTime(q).TotalMicroseconds;
-
             Stats.drawCalls++;
             Stats.vertices += p.VertexCount;
         }

@@ -30,8 +30,8 @@ public sealed class StaticGeometry : IWorldSystem
     private readonly List<MeshPart> parts = [];
     private bool rebuildAll;
 
-    /// Edge of a chunk's square in world units (about four cells).
-    public float chunkSize = 8f;
+    /// Edge of a chunk's square in world units: four of the level's 5-unit cells.
+    public float chunkSize = 20f;
 
     public int maxVerticesPerChunk = MeshMerge.MaxVerticesPerMesh;
 
@@ -103,7 +103,7 @@ public sealed class StaticGeometry : IWorldSystem
     private GroupKey KeyOf(MeshRenderer r)
     {
         var c = r.WorldBounds.Center;
-        var size = chunkSize > 0f ? chunkSize : 8f;
+        var size = chunkSize > 0f ? chunkSize : 20f;
         return new GroupKey(r.sharedMaterial!, (int)MathF.Floor(c.X / size), (int)MathF.Floor(c.Z / size));
     }
 

@@ -116,7 +116,11 @@ public static class Gui
     }
 
     /// Names the next text field, so that <see cref="FocusControl"/> can give it the keyboard.
-    public static void SetNextControlName(string name) => nextName = name;
+    public static void SetNextControlName(string name)
+    {
+        StartPassIfNew();
+        nextName = name;
+    }
 
     public static void FocusControl(string? name) => focused = string.IsNullOrEmpty(name) ? null : name;
 

@@ -11,9 +11,9 @@ public static class TouchButtonLayout
 {
     public const string HolderName = "TouchButtons";
 
-    private readonly record struct Spec(string name, string glyph, TouchButtonStyle style, Vector2 position, int fontSize);
+    private readonly record struct Placement(string name, string glyph, TouchButtonStyle style, Vector2 position, int fontSize);
 
-    private static readonly Spec[] Specs =
+    private static readonly Placement[] Placements =
     [
         new("Move", "( + )", TouchButtonStyle.Joystick, new(0.13f, 0.2f), 96),
         new("Jump", "^", TouchButtonStyle.Button, new(0.9f, 0.42f), 72),
@@ -30,10 +30,10 @@ public static class TouchButtonLayout
     public static TouchButton[] Build(World world)
     {
         var holder = new SceneObject(HolderName, world);
-        var buttons = new TouchButton[Specs.Length];
-        for (var i = 0; i < Specs.Length; i++)
+        var buttons = new TouchButton[Placements.Length];
+        for (var i = 0; i < Placements.Length; i++)
         {
-            var s = Specs[i];
+            var s = Placements[i];
             var obj = new SceneObject(s.name, world);
             obj.SetParent(holder, keepWorldPosition: false);
             var button = new TouchButton { name = s.name, style = s.style };

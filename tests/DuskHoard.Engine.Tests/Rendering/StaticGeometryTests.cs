@@ -1,0 +1,128 @@
+using System.Numerics;
+using DuskHoard.Engine.Rendering;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.Testing;
+
+namespace DuskHoard.Engine.Tests.Rendering;
+
+public class StaticGeometryTests
+{
+    private static readonly Mesh Tile = Primitives.Plane(2f, 2f);
+
+    private sealed class Level : IDisposable
+    {
+        public readonly TestWorld tw = TestWorld.Create();
+        public readonly Material stone = new("stone", Color.White);
+        public readonly Material wood = new("wood", Color.White);
+        public StaticGeometry Geometry => tw.World.System<StaticGeometry>();
+        public RenderRegistry Registry => tw.World.System<RenderRegistry>();
+
+        public Level() => Geometry.chunkSize = 8f;
+
+        public MeshRenderer Piece(float x, float z, Material m, bool isStatic = true, Mesh? mesh = null)
+        {
+            var o = tw.Spawn("piece");
+            o.Transform.Position = new Vector3(x, 0f, z);
+            return o.Add<MeshRenderer>(r =>
+            {
+                r.mesh = mesh ?? Tile;
+                r.sharedMaterial = m;
+                r.isStatic = isStatic;
+            });
+        }
+
+        public bool Update() => Geometry.Update(Registry);
+
+        public int Vertices(Material m) => Geometry.Chunks.Where(c => c.material == m).Sum(c => c.mesh.VertexCount);
+
+        public void Dispose() => tw.Dispose();
+    }
+
+    [Fact]
+    public void Static_renderers_merge_into_one_chunk_per_material_and_square()
+    {
+        using var level = new Level();
+        var inFirst = new[] { level.Piece(1f, 1f, level.stone), level.Piece(5f, 7f, level.stone), level.Piece(3f, 3f, level.wood) };
+        var inSecond = level.Piece(9f, 1f, level.stone);
+        var moving = level.Piece(1f, 3f, level.stone, isStatic: false);
+        var glass = level.Piece(1f, 5f, new Material("glass", Color.White) { transparent = true });
+        Assert.True(level.Update());
+
+        Assert.Equal(3, level.Geometry.Chunks.Count);
+        Assert.Equal(3 * Tile.VertexCount, level.Vertices(level.stone));
+        Assert.Equal(Tile.VertexCount, level.Vertices(level.wood));
+        Assert.All(inFirst, r => Assert.True(r.IsBatched));
+        Assert.True(inSecond.IsBatched);
+        Assert.False(moving.IsBatched);
+        Assert.False(glass.IsBatched);
+        var second = level.Geometry.Chunks.Single(c => c.bounds.Contains(new Vector3(9f, 0f, 1f)));
+        Assert.Equal(new Vector3(8f, 0f, 0f), second.bounds.min);
+        Assert.Equal(new Vector3(10f, 0f, 2f), second.bounds.max);
+        Assert.False(level.Update());
+    }
+
+    [Fact]
+    public void Hiding_or_destroying_a_piece_rebuilds_only_its_chunk_and_showing_it_brings_it_back()
+    {
+        using var level = new Level();
+        var a = level.Piece(1f, 1f, level.stone);
+        level.Piece(3f, 1f, level.stone);
+        level.Piece(12f, 1f, level.stone);
+        level.Update();
+        var far = level.Geometry.Chunks.Single(c => c.bounds.min.X >= 8f).mesh;
+        var retired = new List<Mesh>();
+        level.Geometry.TakeRetired(retired);
+
+        a.Object.SetActive(false);
+        Assert.True(level.Update());
+        Assert.False(a.IsBatched);
+        Assert.Equal(2 * Tile.VertexCount, level.Vertices(level.stone));
+        Assert.Contains(level.Geometry.Chunks, c => ReferenceEquals(c.mesh, far));
+        level.Geometry.TakeRetired(retired);
+        Assert.Single(retired);
+
+        a.Object.SetActive(true);
+        level.Update();
+        Assert.True(a.IsBatched);
+        Assert.Equal(3 * Tile.VertexCount, level.Vertices(level.stone));
+
+        level.tw.World.DestroyNow(a.Object);
+        level.Update();
+        Assert.Equal(2 * Tile.VertexCount, level.Vertices(level.stone));
+    }
+
+    [Fact]
+    public void A_chunk_over_the_vertex_limit_is_cut_into_several_meshes()
+    {
+        using var level = new Level();
+        level.Geometry.maxVerticesPerChunk = 2 * Tile.VertexCount;
+        for (var i = 0; i < 5; i++) level.Piece(i * 0.5f, 1f, level.stone);
+        level.Update();
+        Assert.Equal(3, level.Geometry.Chunks.Count);
+        Assert.All(level.Geometry.Chunks, c => Assert.True(c.mesh.VertexCount <= 2 * Tile.VertexCount));
+        Assert.Equal(5 * Tile.VertexCount, level.Vertices(level.stone));
+    }
+
+    [Fact]
+    public void A_rebuild_after_a_level_change_retires_every_old_chunk_and_merges_what_is_there_now()
+    {
+        using var level = new Level();
+        level.Piece(1f, 1f, level.stone);
+        level.Piece(20f, 1f, level.wood);
+        level.Update();
+        var old = level.Geometry.Chunks.Select(c => c.mesh).ToList();
+        level.Geometry.TakeRetired([]);
+
+        // Marked static only after it was created, as a level builder might.
+        var late = level.Piece(1f, 1f, level.stone, isStatic: false);
+        level.Update();
+        late.isStatic = true;
+        level.Geometry.RequestRebuild();
+        Assert.True(level.Update());
+        var retired = new List<Mesh>();
+        level.Geometry.TakeRetired(retired);
+        Assert.Equal(old, retired);
+        Assert.Equal(2 * Tile.VertexCount, level.Vertices(level.stone));
+        Assert.Equal(2, level.Geometry.Chunks.Count);
+    }
+}
