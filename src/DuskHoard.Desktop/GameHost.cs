@@ -4,7 +4,6 @@ using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
-using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 
 namespace DuskHoard.Desktop;
@@ -29,13 +28,12 @@ public static class GameHost
         }
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataFolders.Default();
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
+        // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
         GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);
         if (play is not null) PlayLaunch.Install(world, play);
-        // The first scene chose by the system language; --lang wins over it.
-        if (options.Lang is { } lang) LanguageControl.SetLanguage(lang);
         var exit = options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         if (options.DumpState) StateDump.Print(world);
         world.Preferences.Save();
