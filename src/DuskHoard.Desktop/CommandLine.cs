@@ -12,18 +12,18 @@ public static class CommandLine
         var lang = new Option<string?>("--lang") { Description = "Language of the texts: en or ru (default: the system language)" };
         lang.AcceptOnlyFromAmong("en", "ru");
         var headless = new Option<bool>("--headless") { Description = "Run without a window and without sound" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
-        frames.Validators.Add(r =>
+        var frames = new Option<int?>("--frames")
         {
-            // Validators also run after a failed conversion, so read the token rather than the value.
-            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var v) && v < 1) r.AddError("--frames must be at least 1");
-        });
-        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Seconds of game time per frame, for deterministic runs" };
-        fixedDt.Validators.Add(r =>
+            Description = "Quit after this many frames",
+            CustomParser = r => ParseNumber<int>(r, "--frames", "a whole number of at least 1",
+                t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 1 ? v : (int?)null),
+        };
+        var fixedDt = new Option<float?>("--fixed-dt")
         {
-            if (r.Tokens.Count == 1 && float.TryParse(r.Tokens[0].Value, CultureInfo.InvariantCulture, out var v) && !(v > 0f && v <= 1f))
-                r.AddError("--fixed-dt must be greater than 0 and at most 1 second");
-        });
+            Description = "Seconds of game time per frame, for deterministic runs",
+            CustomParser = r => ParseNumber<float>(r, "--fixed-dt", "a number of seconds above 0 and at most 1",
+                t => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0f && v <= 1f ? v : (float?)null),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file" };
         var dumpState = new Option<bool>("--dump-state") { Description = "Print the game state on exit" };
         var touch = new Option<bool>("--touch") { Description = "The mouse acts as one finger on a touch screen" };
@@ -31,11 +31,10 @@ public static class CommandLine
         var audioDump = new Option<string?>("--audio-dump") { Description = "Write everything the mixer played to this WAV file" };
         var bench = new Option<string?>("--bench") { Description = "Run a frame-time benchmark scene and print its figures (corridor)", Arity = ArgumentArity.ZeroOrOne };
         var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
-        var editor = new Option<bool>("--editor") { Description = "Open the level editor" };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
-            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor,
+            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -51,10 +50,18 @@ public static class CommandLine
             AudioDump = parse.GetValue(audioDump),
             Bench = parse.GetResult(bench) is null ? null : parse.GetValue(bench) ?? "corridor",
             Play = parse.GetValue(play),
-            Editor = parse.GetValue(editor),
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
         return root;
+    }
+
+    private static T? ParseNumber<T>(System.CommandLine.Parsing.ArgumentResult r, string option, string wanted, Func<string, T?> parse)
+        where T : struct
+    {
+        var token = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        var value = parse(token);
+        if (value is null) r.AddError(option + " takes " + wanted + ", not '" + token + "'");
+        return value;
     }
 
     public static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);

@@ -15,5 +15,4 @@ public sealed record LaunchOptions
     public string? AudioDump { get; init; }
     public string? Bench { get; init; }
     public string? Play { get; init; }
-    public bool Editor { get; init; }
 }
