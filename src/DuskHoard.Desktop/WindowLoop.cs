@@ -15,13 +15,18 @@ public static class WindowLoop
     public static int Run(World world, LaunchOptions options)
     {
         using var window = GameWindow.Open(Title);
-        Raylib.SetTargetFPS(60);
+        var frameRate = 0;
         var input = DesktopInput.ForWindow(world);
         using var audio = AudioOutput.ForWindow(world, options);
         using var renderer = new FrameRenderer();
         var frame = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
+            if (world.Screen.TargetFrameRate != frameRate)
+            {
+                frameRate = world.Screen.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(frameRate, 0));
+            }
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.SetAppPaused(!Raylib.IsWindowFocused() && frame > 0);
