@@ -39,11 +39,14 @@ internal sealed unsafe class FontSet : IDisposable
         }
         var codepoints = Codepoints();
         var loaded = new Font[Sizes.Length];
+        // Raylib warns about every glyph taller than the size (Cyrillic combining marks); they are drawn all the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         for (var i = 0; i < Sizes.Length; i++)
         {
             loaded[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
             Raylib.SetTextureFilter(loaded[i].Texture, TextureFilter.Bilinear);
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return new FontSet(loaded, owns: true, path);
     }
 

@@ -1,6 +1,8 @@
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.UI;
+using Raylib_cs;
 
 namespace DuskHoard.Desktop.Rendering;
 
@@ -8,8 +10,8 @@ namespace DuskHoard.Desktop.Rendering;
 /// Needs an open window; loads the fonts and hands the engine a measurer that matches them.
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly BatchRing batch = new();
     private readonly FontSet fonts;
+    private readonly IconAtlas icons;
     private readonly SceneRenderer scene;
     private readonly GpuTextures uiTextures = new();
     private readonly ScreenElementPainter elements;
@@ -20,8 +22,10 @@ public sealed class FrameRenderer : IDisposable
         fonts = FontSet.Load();
         DebugLog.Log("Fonts: " + fonts.Source);
         TextMeasure.Current = new RaylibTextMeasurer(fonts);
+        DescribeDevice();
         scene = new SceneRenderer();
-        var text = new TextPainter(fonts);
+        icons = new IconAtlas();
+        var text = new TextPainter(fonts, icons);
         elements = new ScreenElementPainter(text, uiTextures);
         gui = new GuiPainter(text, elements);
     }
@@ -36,11 +40,24 @@ public sealed class FrameRenderer : IDisposable
         gui.Draw();
     }
 
+    private static void DescribeDevice()
+    {
+        (GraphicsInfo.deviceVersion, GraphicsInfo.shaderLevel) = Rlgl.GetVersion() switch
+        {
+            GlVersion.OpenGl11 => ("OpenGL 1.1", 10),
+            GlVersion.OpenGl21 => ("OpenGL 2.1", 30),
+            GlVersion.OpenGl33 => ("OpenGL 3.3", 40),
+            GlVersion.OpenGl43 => ("OpenGL 4.3", 50),
+            GlVersion.OpenGlEs20 => ("OpenGL ES 2.0", 30),
+            _ => ("OpenGL ES 3.0", 35),
+        };
+    }
+
     public void Dispose()
     {
         scene.Dispose();
         uiTextures.Dispose();
+        icons.Dispose();
         fonts.Dispose();
-        batch.Dispose();
     }
 }

@@ -5,7 +5,8 @@ using ETexture = DuskHoard.Engine.Rendering.Texture;
 namespace DuskHoard.Desktop.Rendering;
 
 /// Engine textures uploaded to the graphics card with mipmaps, refreshed when their version moves and
-/// freed when unused for a while.
+/// freed when unused for a while. Sampling is bilinear from the nearest mipmap: under software rendering
+/// blending two mipmaps per pixel costs a tenth of the frame for little to see.
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private const int IdleFramesBeforeFree = 600;
@@ -100,7 +101,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private static void Finish(ETexture t, Entry e)
     {
         if (!t.pointFilter) Raylib.GenTextureMipmaps(ref e.texture);
-        Raylib.SetTextureFilter(e.texture, t.pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(e.texture, t.pointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         e.version = t.Version;
         e.point = t.pointFilter;
     }

@@ -11,8 +11,10 @@ internal sealed class GuiPainter(TextPainter text, ScreenElementPainter images)
 
     public void Draw()
     {
-        foreach (var c in Gui.Commands)
+        var commands = Gui.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.kind)
             {
                 case GuiCommandKind.Fill:
@@ -38,8 +40,15 @@ internal sealed class GuiPainter(TextPainter text, ScreenElementPainter images)
         layout.Build(c.text!, c.fontSize, c.rich, iconFont: false, align, c.wrap ? c.rect.width : 0f);
         var x = c.rect.x + (c.rect.width - layout.Width) * px;
         var y = c.rect.y + (c.rect.height - layout.Height) * py;
+        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        // Clipping ends the batch, so only a text larger than its control is clipped to it.
+        if (layout.Width <= c.rect.width + 0.5f && layout.Height <= c.rect.height + 0.5f)
+        {
+            text.Draw(layout, c.text!, at, Vector2.One, c.color, iconFont: false);
+            return;
+        }
         Raylib.BeginScissorMode((int)c.rect.x, (int)c.rect.y, (int)MathF.Ceiling(c.rect.width), (int)MathF.Ceiling(c.rect.height));
-        text.Draw(layout, c.text!, new Vector2(MathF.Round(x), MathF.Round(y)), Vector2.One, c.color, iconFont: false);
+        text.Draw(layout, c.text!, at, Vector2.One, c.color, iconFont: false);
         Raylib.EndScissorMode();
     }
 }

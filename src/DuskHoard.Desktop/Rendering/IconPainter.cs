@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace DuskHoard.Desktop.Rendering;
 
-/// The icon font, drawn with shapes: "A" a gold coin, "E" a blue diamond, "H" and "*" a star, ":" a tick.
-/// Colours are multiplied by the text's colour, as a coloured glyph would be.
+/// The icon font's pictures as shapes: "A" a gold coin, "E" a blue diamond, "H" and "*" a star, ":" a tick,
+/// their colours multiplied by a tint. <see cref="IconAtlas"/> draws them once into a texture.
 internal static class IconPainter
 {
     public static void Draw(char c, Vector2 topLeft, float width, float height, Color tint)

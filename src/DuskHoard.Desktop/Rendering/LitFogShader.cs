@@ -6,7 +6,8 @@ namespace DuskHoard.Desktop.Rendering;
 
 /// The one shader of the 3D view: texture times material and vertex colour, lit by the ambient light and
 /// a light at the camera that fades with distance, then blended into the fog colour between the fog's start
-/// and end distances from the eye.
+/// and end distances from the eye. Light and fog are worked out per vertex: under software rendering every
+/// instruction per pixel shows in the frame time, and level faces are small enough for it to look the same.
 internal sealed class LitFogShader : IDisposable
 {
     private const string Vertex = """
@@ -35,7 +36,7 @@ internal sealed class LitFogShader : IDisposable
             float dist = length(toEye);
             float facing = max(dot(normal, toEye / max(dist, 0.0001)), 0.0);
             float fade = clamp(1.0 - dist / headRange, 0.0, 1.0);
-            vec3 light = mix(ambient + headColor * (facing * 0.75 + 0.25) * fade * fade, vec3(1.0), unlit);
+            vec3 light = mix(ambient + headColor * (facing * 0.6 + 0.4) * fade, vec3(1.0), unlit);
             fragColor = vec4(light, 1.0) * vertexColor;
             fragFog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
             fragTexCoord = vertexTexCoord;

@@ -29,7 +29,8 @@ internal sealed class ParticlePainter : IDisposable
         systems.Clear();
         Collect(world.FirstScene);
         if (world.LevelScene is { } level) Collect(level);
-        foreach (var s in world.AdditiveScenes) Collect(s);
+        var additive = world.AdditiveScenes;
+        for (var i = 0; i < additive.Count; i++) Collect(additive[i]);
     }
 
     /// Returns the number of particles drawn.

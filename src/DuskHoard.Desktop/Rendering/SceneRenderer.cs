@@ -78,7 +78,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var y = (int)rect.y;
         var w = (int)rect.width;
         var h = (int)rect.height;
-        Raylib.BeginScissorMode(x, y, w, h);
+        // A clear inside a scissor is drawn pixel by pixel under software rendering; a whole-screen one is not.
+        var partial = x > 0 || y > 0 || w < screenW || h < screenH;
+        if (partial) Raylib.BeginScissorMode(x, y, w, h);
         if (cam.clearFlags == CameraClear.SolidColor) Raylib.ClearBackground(cam.clearColor.ToRaylib());
         else
         {
@@ -106,14 +108,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // and without blending, which costs a read of every pixel under software rendering.
         opaque.Clear();
         blended.Clear();
-        foreach (var chunk in world.System<StaticGeometry>().Chunks)
+        var chunks = world.System<StaticGeometry>().Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (!RenderCulling.IsVisible(frustum, chunk.bounds, eye, far)) continue;
             opaque.Add(new DrawItem(chunk.mesh, chunk.material, Matrix4x4.Identity, Nearest(chunk.bounds, eye)));
             Stats.chunksDrawn++;
         }
-        foreach (var r in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.IsBatched || r.mesh is null || r.sharedMaterial is null || !r.IsActiveAndEnabled) continue;
             var bounds = r.WorldBounds;
             if (!RenderCulling.IsVisible(frustum, bounds, eye, far))
@@ -144,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.EndScissorMode();
+        if (partial) Raylib.EndScissorMode();
     }
 
     private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
@@ -169,6 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+        // The material's shader and textures are freed above; only its list of maps is left.
+        Raylib.MemFree(material.Maps);
     }
 }

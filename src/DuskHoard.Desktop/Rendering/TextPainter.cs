@@ -7,7 +7,7 @@ namespace DuskHoard.Desktop.Rendering;
 
 /// Draws a laid-out text glyph by glyph from the font size nearest its height, stretched by a scale,
 /// with the icon font's characters drawn as shapes.
-internal sealed unsafe class TextPainter(FontSet fonts)
+internal sealed unsafe class TextPainter(FontSet fonts, IconAtlas icons)
 {
     public FontSet Fonts => fonts;
 
@@ -15,8 +15,10 @@ internal sealed unsafe class TextPainter(FontSet fonts)
     {
         var measure = TextMeasure.Current;
         var snap = scale == Vector2.One;
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var c = run.hasColor ? run.color.WithAlpha(run.color.a * color.a) : color;
             if (c.a <= 0f) continue;
             var tint = c.ToRaylib();
@@ -32,7 +34,7 @@ internal sealed unsafe class TextPainter(FontSet fonts)
                 var ch = text[i];
                 var advance = measure.Advance(ch, run.size, iconFont) * scale.X;
                 if (iconFont && IconFont.IsIcon(ch))
-                    IconPainter.Draw(ch, new Vector2(x, y), advance, run.size * scale.Y, tint);
+                    icons.Draw(ch, new Vector2(x, y), advance, run.size * scale.Y, tint);
                 else if (ch != ' ')
                 {
                     var g = fonts.Glyph(fi, ch);

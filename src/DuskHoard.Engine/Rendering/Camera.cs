@@ -53,8 +53,10 @@ public sealed class Camera : Behaviour, IRegistered
             var world = World.Current;
             if (world is null) return null;
             Camera? first = null;
-            foreach (var c in world.System<RenderRegistry>().Cameras)
+            var cameras = world.System<RenderRegistry>().Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (!c.IsActiveAndEnabled) continue;
                 if (c.Object.CompareTag(MainCameraTag)) return c;
                 if (first is null || c.depth < first.depth || (c.depth == first.depth && c.serial < first.serial)) first = c;

@@ -3,7 +3,7 @@ using DuskHoard.Engine.Scene;
 namespace DuskHoard.Engine.Rendering;
 
 /// Draws a mesh with a shared material at its object's transform, while enabled and active.
-/// Static renderers (level pieces that never move) are merged by the host into chunks after they appear;
+/// Static renderers (level pieces that stay put) are merged by the host into chunks after they appear;
 /// set <see cref="isStatic"/> before the frame ends in which the renderer is created.
 public sealed class MeshRenderer : Behaviour, IRegistered
 {
@@ -15,6 +15,10 @@ public sealed class MeshRenderer : Behaviour, IRegistered
 
     /// The static group this renderer was merged into, or null while it is drawn on its own.
     internal StaticGeometry.Group? batchGroup;
+
+    /// Its transform's version and its mesh when it was merged, to see it move or change.
+    internal int batchVersion;
+    internal Mesh? batchMesh;
 
     int IRegistered.RegistryIndex { get => registryIndex; set => registryIndex = value; }
 

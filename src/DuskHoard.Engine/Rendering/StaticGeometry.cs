@@ -21,7 +21,8 @@ public sealed class StaticChunk
 
 /// Merges static renderers (opaque, with mesh and material) into chunks per material and square of
 /// <see cref="chunkSize"/> world units, so a level draws in a few hundred calls instead of thousands.
-/// Chunks whose renderers appear, vanish, show or hide are rebuilt on the next <see cref="Update"/>.
+/// Chunks whose renderers appear, vanish, show, hide, move or change mesh or material are rebuilt on the
+/// next <see cref="Update"/>; static pieces are meant to stay put, so each such change costs a rebuild.
 public sealed class StaticGeometry : IWorldSystem
 {
     private readonly Dictionary<GroupKey, Group> groups = [];
@@ -61,6 +62,9 @@ public sealed class StaticGeometry : IWorldSystem
             FinishChanges(forceList: true);
             return true;
         }
+        var all = registry.Renderers;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].batchGroup is not null && !StillFits(all[i])) changes.Add(all[i]);
         if (changes.Count == 0) return false;
         foreach (var r in changes) Apply(r);
         changes.Clear();
@@ -77,16 +81,19 @@ public sealed class StaticGeometry : IWorldSystem
     private static bool Eligible(MeshRenderer r) =>
         r.IsAlive && r.isStatic && r.IsActiveAndEnabled && r.mesh is not null && r.sharedMaterial is { transparent: false };
 
+    // Merged as it is now: same place, mesh and material as when it went into its chunk.
+    private static bool StillFits(MeshRenderer r) =>
+        r.Transform.Version == r.batchVersion && ReferenceEquals(r.mesh, r.batchMesh) && ReferenceEquals(r.sharedMaterial, r.batchGroup!.key.material);
+
     private void Apply(MeshRenderer r)
     {
         var eligible = Eligible(r);
         if (r.batchGroup is { } current)
         {
-            if (eligible) return;
+            if (eligible && StillFits(r)) return;
             current.members.Remove(r);
             current.dirty = true;
             r.batchGroup = null;
-            return;
         }
         if (!eligible) return;
         var key = KeyOf(r);
@@ -98,6 +105,8 @@ public sealed class StaticGeometry : IWorldSystem
         group.members.Add(r);
         group.dirty = true;
         r.batchGroup = group;
+        r.batchVersion = r.Transform.Version;
+        r.batchMesh = r.mesh;
     }
 
     private GroupKey KeyOf(MeshRenderer r)

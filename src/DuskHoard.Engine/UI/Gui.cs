@@ -14,7 +14,9 @@ public static class Gui
     private static long passFrame = -1;
     private static int autoId;
     private static string? nextName;
-    private static string? focused;
+    // The focused text field: by its name, or for an unnamed one by its place among the frame's controls.
+    private static string? focusedName;
+    private static int focusedAuto = -1;
     private static Vector2 pressPosition = new(-1f, -1f);
     private static bool pointerOverNow, pointerOverLastPass;
 
@@ -68,16 +70,27 @@ public static class Gui
     public static string TextField(Rect rect, string text, int maxLength)
     {
         var r = Place(rect);
-        var id = nextName ?? "#field" + autoId;
+        var name = nextName;
         nextName = null;
+        var auto = name is null ? autoId : -1;
         text ??= "";
         if (maxLength >= 0 && text.Length > maxLength) text = text[..maxLength];
+        var focusedHere = name is not null ? focusedName == name : focusedAuto == auto;
         if (enabled && input.pressed)
         {
-            if (r.Contains(input.pointer)) focused = id;
-            else if (focused == id) focused = null;
+            if (r.Contains(input.pointer))
+            {
+                focusedName = name;
+                focusedAuto = auto;
+                focusedHere = true;
+            }
+            else if (focusedHere)
+            {
+                FocusControl(null);
+                focusedHere = false;
+            }
         }
-        var hasFocus = focused == id && enabled;
+        var hasFocus = focusedHere && enabled;
         if (hasFocus) text = Edit(text, maxLength);
         Add(new GuiCommand(GuiCommandKind.Fill, r, skin.fieldColor * color));
         Add(new GuiCommand(GuiCommandKind.Frame, r, (hasFocus ? skin.fieldFocusColor : skin.frameColor) * color));
@@ -122,9 +135,13 @@ public static class Gui
         nextName = name;
     }
 
-    public static void FocusControl(string? name) => focused = string.IsNullOrEmpty(name) ? null : name;
+    public static void FocusControl(string? name)
+    {
+        focusedName = string.IsNullOrEmpty(name) ? null : name;
+        focusedAuto = -1;
+    }
 
-    public static string GetNameOfFocusedControl() => focused ?? "";
+    public static string GetNameOfFocusedControl() => focusedName ?? "";
 
     private static string Edit(string text, int maxLength)
     {
@@ -193,7 +210,8 @@ public static class Gui
         passFrame = -1;
         autoId = 0;
         nextName = null;
-        focused = null;
+        focusedName = null;
+        focusedAuto = -1;
         pressPosition = new Vector2(-1f, -1f);
         pointerOverNow = pointerOverLastPass = false;
         skin = new GuiSkin();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DuskHoard.Engine.Rendering;
 
 namespace DuskHoard.Engine.UI;
@@ -13,7 +14,7 @@ public sealed class ImageElement : ScreenElement
     public Rect pixelInset;
 
     /// Screen fractions added to the size, so (1, 1) covers the screen whatever its size.
-    public System.Numerics.Vector2 size;
+    public Vector2 size;
 
     public override Rect GetScreenRect(int screenWidth, int screenHeight)
     {

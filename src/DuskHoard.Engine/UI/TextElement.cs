@@ -1,5 +1,3 @@
-using DuskHoard.Engine.Scene;
-
 namespace DuskHoard.Engine.UI;
 
 /// A text on the screen. Rich-text marks (&lt;color=#rrggbbaa&gt;, &lt;size=n&gt;) colour and size parts of it;
@@ -21,9 +19,9 @@ public sealed class TextElement : ScreenElement
 
     public float lineSpacing = 1f;
 
-    [NotCloned] private TextLayout? layout;
-    [NotCloned] private string? laidText;
-    [NotCloned] private (int size, bool rich, bool icon, TextAlignment align, float wrap, float spacing, int measurer) laidWith;
+    private TextLayout? layout;
+    private string? laidText;
+    private (int size, bool rich, bool icon, TextAlignment align, float wrap, float spacing, int measurer) laidWith;
 
     /// The text broken into lines and runs, rebuilt when the text or its settings change.
     public TextLayout Layout

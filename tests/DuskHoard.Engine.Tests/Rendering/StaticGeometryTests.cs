@@ -92,6 +92,27 @@ public class StaticGeometryTests
     }
 
     [Fact]
+    public void A_static_piece_that_moves_or_changes_material_is_merged_again_where_and_as_it_is_now()
+    {
+        using var level = new Level();
+        var door = level.Piece(1f, 1f, level.stone);
+        level.Piece(3f, 1f, level.stone);
+        level.Update();
+
+        door.Transform.Position = new Vector3(13f, 0f, 1f);
+        Assert.True(level.Update());
+        Assert.Equal(2, level.Geometry.Chunks.Count);
+        Assert.Contains(level.Geometry.Chunks, c => c.bounds.Contains(new Vector3(13f, 0f, 1f)));
+        Assert.DoesNotContain(level.Geometry.Chunks, c => c.bounds.Contains(new Vector3(1f, 0f, 1f)));
+
+        door.sharedMaterial = level.wood;
+        Assert.True(level.Update());
+        Assert.Equal(Tile.VertexCount, level.Vertices(level.wood));
+        Assert.Equal(Tile.VertexCount, level.Vertices(level.stone));
+        Assert.False(level.Update());
+    }
+
+    [Fact]
     public void A_chunk_over_the_vertex_limit_is_cut_into_several_meshes()
     {
         using var level = new Level();

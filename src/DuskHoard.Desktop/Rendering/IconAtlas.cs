@@ -1,0 +1,42 @@
+using System.Numerics;
+using DuskHoard.Engine.UI;
+using Raylib_cs;
+
+namespace DuskHoard.Desktop.Rendering;
+
+/// The icon font's pictures drawn once into a texture, so a text draws each icon as one quad
+/// instead of a hundred small triangles, smoothed by drawing large and filtering down.
+internal sealed class IconAtlas : IDisposable
+{
+    private const int Cell = 64;
+    private static readonly char[] Icons = [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick];
+
+    private readonly RenderTexture2D target;
+
+    public IconAtlas()
+    {
+        target = Raylib.LoadRenderTexture(Cell * Icons.Length, Cell);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(255, 255, 255, 0));
+        for (var i = 0; i < Icons.Length; i++)
+            IconPainter.Draw(Icons[i], new Vector2(i * Cell, 0f), Cell, Cell, Color.White);
+        Raylib.EndTextureMode();
+        var texture = target.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    /// Draws icon <paramref name="c"/> centred in a box, as large as the box's smaller side.
+    public void Draw(char c, Vector2 topLeft, float width, float height, Color tint)
+    {
+        var index = Array.IndexOf(Icons, c == IconFont.SmallStar ? IconFont.Star : c);
+        if (index < 0) return;
+        var side = MathF.Min(width, height);
+        var dst = new Rectangle(topLeft.X + (width - side) * 0.5f, topLeft.Y + (height - side) * 0.5f, side, side);
+        // Render textures are stored bottom row first.
+        var src = new Rectangle(index * Cell, 0f, Cell, -Cell);
+        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, tint);
+    }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(target);
+}
