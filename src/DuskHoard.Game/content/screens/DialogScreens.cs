@@ -30,13 +30,6 @@ public static class DialogScreens
         Text(screen, "Heading", heading, 0.5f, 0.7f, HeadingSize, Gold);
         var text = Text(screen, "Message", message, 0.5f, 0.52f, 28, Parchment);
         text.lineSpacing = 1.15f;
-        var items = new[]
-        {
-            Item(screen, "Later", "Later", 0.36f, 0.33f),
-            Item(screen, yesName, yesCaption, 0.64f, 0.33f),
-        };
-        items[0].cancel = true;
-        Row(items, 0, 1);
-        return Menu(screen, items);
+        return Menu(screen, AnswerRow(screen, "Later", yesName, yesCaption, 0.33f));
     }
 }

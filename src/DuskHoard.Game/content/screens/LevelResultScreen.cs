@@ -36,14 +36,7 @@ public static class LevelResultScreen
         var money = Reward(screen, "RewardMoney", "A", 0.35f);
         var diamonds = Reward(screen, "RewardDiamonds", "E", 0.28f);
 
-        var items = new[]
-        {
-            Item(screen, "Back", "Back", 0.36f, 0.14f),
-            Item(screen, "Next", "Next", 0.64f, 0.14f, HeadingSize),
-        };
-        items[0].cancel = true;
-        Row(items, 0, 1);
-        var menu = Menu(screen, items);
+        var menu = Menu(screen, AnswerRow(screen, "Back", "Next", "Next", 0.14f, HeadingSize));
         menu.itemIndex = 1;
         return new Result(menu, title, values, time, progress, stars, money, diamonds, score, scoreCaption);
     }

@@ -17,14 +17,7 @@ public static class NewGameScreen
             "Delve into an underground realm of Undead King in search of dusk hoard.\nExplore dungeons full of treasures and evil monsters.\nImprove your combat skill to defeat the army of\nUndead King once and for all!",
             0.5f, 0.47f, 24, Parchment);
         story.lineSpacing = 1.2f;
-        var items = new[]
-        {
-            Item(screen, "Back", "Back", 0.36f, 0.28f),
-            Item(screen, "Play", "Play", 0.64f, 0.28f, HeadingSize),
-        };
-        items[0].cancel = true;
-        Row(items, 0, 1);
-        var menu = Menu(screen, items);
+        var menu = Menu(screen, AnswerRow(screen, "Back", "Play", "Play", 0.28f, HeadingSize));
         menu.itemIndex = 1;
         return menu;
     }

@@ -155,4 +155,18 @@ internal static class ScreenKit
             items[i].leftIndex = i == first ? -1 : i - 1;
         }
     }
+
+    /// The two answers of a dialog on one row: a cancelling item on the left, the going-on item on the right.
+    public static MenuItem[] AnswerRow(SceneObject screen, string cancelName, string goName, string goCaption, float y,
+        int goSize = ItemSize)
+    {
+        var items = new[]
+        {
+            Item(screen, cancelName, cancelName, 0.36f, y),
+            Item(screen, goName, goCaption, 0.64f, y, goSize),
+        };
+        items[0].cancel = true;
+        Row(items, 0, 1);
+        return items;
+    }
 }
