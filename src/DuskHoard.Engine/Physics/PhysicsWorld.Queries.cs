@@ -114,8 +114,14 @@ public sealed partial class PhysicsWorld
         var start = new Aabb(Vector3.Min(a, b) - new Vector3(radius), Vector3.Max(a, b) + new Vector3(radius));
         var v = new CastVisitor
         {
-            filter = filter, a = a, b = b, dir = direction, radius = radius, maxDistance = maxDistance,
-            blockInward = blockInward, startBox = start,
+            filter = filter,
+            a = a,
+            b = b,
+            dir = direction,
+            radius = radius,
+            maxDistance = maxDistance,
+            blockInward = blockInward,
+            startBox = start,
         };
         grid.VisitSweep(start, direction, maxDistance, ref v);
         hit = v.best;
