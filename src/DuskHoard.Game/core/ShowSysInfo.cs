@@ -1,4 +1,5 @@
 using System.Globalization;
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 
@@ -20,7 +21,8 @@ public sealed class ShowSysInfo : Behaviour
         // Rebuilt only when the screen changes; nothing else in the text changes while running.
         if (now == shown) return;
         shown = now;
-        label.text = Describe(World.Platform.PlatformName, "", 0, 0, screen.Dpi, screen.Width, screen.Height);
+        label.text = Describe(World.Platform.PlatformName, GraphicsInfo.deviceVersion, GraphicsInfo.memoryMB,
+            GraphicsInfo.shaderLevel, screen.Dpi, screen.Width, screen.Height);
     }
 
     /// The overlay's name of a platform: empty for desktop Linux and anything unknown.

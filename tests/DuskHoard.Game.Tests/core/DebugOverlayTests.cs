@@ -126,8 +126,9 @@ public class DebugOverlayTests
         text.Object.Add<ShowSysInfo>();
         world.World.Screen.Width = 1920;
         world.World.Screen.Height = 1080;
+        Engine.Rendering.GraphicsInfo.deviceVersion = "OpenGL 3.3";
+        Engine.Rendering.GraphicsInfo.shaderLevel = 40;
         world.World.RunGui();
-        Assert.EndsWith(",\nDPI(96),\nResolution(1920,1080)", text.text);
-        Assert.StartsWith(", ", text.text);
+        Assert.Equal(", OpenGL 3.3,\nVideoMem(0),\nShaderLevel(4),\nDPI(96),\nResolution(1920,1080)", text.text);
     }
 }
