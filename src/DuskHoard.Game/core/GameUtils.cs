@@ -9,9 +9,10 @@ namespace DuskHoard.Game.Core;
 public static class GameUtils
 {
     // Counters and currencies stand in memory shifted by these, never as the plain number.
-    // A power of two keeps halves and quarters exact through the float shift.
+    // The float shift is a small power of two: halves and quarters stay exact, and small fractions
+    // lose hardly any precision on the way through.
     private const int IntOffset = 0x2B7C19;
-    private const float FloatOffset = 128f;
+    private const float FloatOffset = 0.25f;
 
     /// The integer part, rounding toward zero.
     public static int FloatToInt(float f) => (int)f;

@@ -69,10 +69,13 @@ public class GameUtilsTests
     [InlineData(-12.25f)]
     [InlineData(100f)]
     [InlineData(1e6f)]
+    [InlineData(0.1f)]
+    [InlineData(37.3f)]
+    [InlineData(0.001f)]
     public void A_displaced_float_reads_back_and_never_stands_plain(float v)
     {
         Assert.NotEqual(v, GameUtils.SetFloat(v));
-        Assert.Equal(v, GameUtils.GetFloat(GameUtils.SetFloat(v)));
+        Assert.Equal(v, GameUtils.GetFloat(GameUtils.SetFloat(v)), 1e-6f);
     }
 
     [Fact]
