@@ -2,7 +2,6 @@ using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Particles;
 using DuskHoard.Engine.Rendering;
-using DuskHoard.Engine.Scene;
 using Raylib_cs;
 using ECamera = DuskHoard.Engine.Rendering.Camera;
 
@@ -23,14 +22,13 @@ internal sealed class ParticlePainter : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    /// Finds the systems once per frame, before the cameras draw.
+    /// Takes the systems that have particles to show, once per frame, before the cameras draw.
     public void Collect(World world)
     {
         systems.Clear();
-        Collect(world.FirstScene);
-        if (world.LevelScene is { } level) Collect(level);
-        var additive = world.AdditiveScenes;
-        for (var i = 0; i < additive.Count; i++) Collect(additive[i]);
+        var enabled = world.System<ParticleRegistry>().Systems;
+        for (var i = 0; i < enabled.Count; i++)
+            if (enabled[i].particleCount > 0) systems.Add(enabled[i]);
     }
 
     /// Returns the number of particles drawn.
@@ -88,21 +86,5 @@ internal sealed class ParticlePainter : IDisposable
     }
 
     // A walk without allocation; inactive branches hold nothing to draw.
-    private void Collect(DuskHoard.Engine.Scene.Scene scene)
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
-    }
-
-    private void Collect(SceneObject obj)
-    {
-        if (!obj.ActiveSelf || !obj.IsAlive) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is ParticleSystem ps && ps.Enabled && ps.particleCount > 0) systems.Add(ps);
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].Object);
-    }
-
     public void Dispose() => Raylib.UnloadTexture(dot);
 }

@@ -87,6 +87,10 @@ public sealed class ParticleSystem : Behaviour
         if (playOnCreate) Play();
     }
 
+    protected override void OnEnabled() => World.System<ParticleRegistry>().Add(this);
+
+    protected override void OnDisabled() => World.System<ParticleRegistry>().Remove(this);
+
     protected override void OnFrame() => Simulate(GameTime.Delta);
 
     /// Moves the system on by <paramref name="dt"/> seconds: ageing, motion, then emission.

@@ -96,4 +96,23 @@ public class ParticleSystemTests
         Assert.Equal(0.5f, p.color.r, 4);
         Assert.Equal(0.5f, p.color.a, 4);
     }
+
+    [Fact]
+    public void The_registry_holds_exactly_the_enabled_systems_of_active_objects()
+    {
+        using var tw = TestWorld.Create();
+        var registry = tw.World.System<ParticleRegistry>();
+        var a = Sparks(tw);
+        var b = Sparks(tw);
+        Assert.Equal([a, b], registry.Systems);
+
+        a.Enabled = false;
+        b.Object.SetActive(false);
+        Assert.Empty(registry.Systems);
+
+        a.Enabled = true;
+        SceneObject.Destroy(a.Object);
+        tw.Frames(1);
+        Assert.Empty(registry.Systems);
+    }
 }
