@@ -4,6 +4,7 @@ using DuskHoard.Engine.Particles;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Content;
 
 namespace DuskHoard.Desktop.Bench;
 
@@ -13,10 +14,10 @@ namespace DuskHoard.Desktop.Bench;
 public static class CorridorScene
 {
     public const int Cells = 40;
-    /// The game's level grid: 5-unit cells and walls 4.5 high.
-    public const float CellSize = 5f;
-    public const float WallHeight = 4.5f;
-    public const float EyeHeight = 1.7f;
+    /// The game's own level grid, so the bench draws what a level draws.
+    public const float CellSize = ModelKit.CellSize;
+    public const float WallHeight = ModelKit.WallHeight;
+    public const float EyeHeight = DuskHoard.Game.Flow.PlayerRig.EyeHeight;
     public const float TexturesPerUnit = 0.4f;
     public const float FarClip = 15f;
 

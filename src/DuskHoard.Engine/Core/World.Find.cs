@@ -46,8 +46,6 @@ public sealed partial class World
         return null;
     }
 
-    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.CompareTag(tag)).ToList();
-
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

@@ -7,8 +7,6 @@ namespace DuskHoard.Engine.Platform;
 /// Linux and other desktops: the locale from the environment, the local clock, xdg-open for links.
 public sealed class DesktopPlatform : IPlatformServices
 {
-    private static readonly Stopwatch SinceStart = Stopwatch.StartNew();
-
     /// Set from --lang; wins over the environment.
     public string? LanguageOverride { get; set; }
 
@@ -19,8 +17,6 @@ public sealed class DesktopPlatform : IPlatformServices
     public long ElapsedRealtimeMs => Environment.TickCount64;
 
     public string PlatformName => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "";
-
-    public static long ProcessMs => SinceStart.ElapsedMilliseconds;
 
     public bool OpenUrl(string url)
     {

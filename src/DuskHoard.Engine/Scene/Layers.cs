@@ -27,13 +27,6 @@ public static class Layers
     /// The layer number of a name, or -1 for an unknown name.
     public static int NameToLayer(string name) => Named.TryGetValue(name, out var l) ? l : -1;
 
-    public static string LayerToName(int layer)
-    {
-        foreach (var (name, l) in Named)
-            if (l == layer) return name;
-        return "";
-    }
-
     /// A mask of the named layers; unknown names add nothing.
     public static int Mask(params string[] names)
     {
@@ -45,6 +38,4 @@ public static class Layers
         }
         return mask;
     }
-
-    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
 }

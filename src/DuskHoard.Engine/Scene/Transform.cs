@@ -91,7 +91,6 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Inverse(WorldMatrix));
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public void Translate(Vector3 delta) => Position += delta;
 
@@ -144,13 +143,6 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent is null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
-    }
 
     public bool IsChildOf(Transform other)
     {

@@ -56,7 +56,7 @@ public sealed class SequenceScheduler
         Wait.EndOfFrameWait => endOfFrame && s.WaitFrame <= c.FrameCount,
         _ when endOfFrame => false,
         Wait.NextFrameWait => s.WaitFrame < c.FrameCount,
-        Wait.SecondsWait w => (w.RealTime ? c.UnscaledTime : c.Time) >= s.Due - 1e-9,
+        Wait.SecondsWait => c.Time >= s.Due - 1e-9,
         Wait.UntilWait w => w.Condition(),
         _ => true,
     };
@@ -78,6 +78,6 @@ public sealed class SequenceScheduler
         var wait = s.Routine.Current;
         s.Current = wait;
         s.WaitFrame = c.FrameCount;
-        s.Due = wait is Wait.SecondsWait w ? (w.RealTime ? c.UnscaledTime : c.Time) + w.Duration : c.Time;
+        s.Due = wait is Wait.SecondsWait w ? c.Time + w.Duration : c.Time;
     }
 }

@@ -7,14 +7,9 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
     /// Seconds of game time: they do not pass while the time scale is 0.
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, realTime: false);
-
-    /// Seconds of real time, passing whatever the time scale.
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, realTime: true);
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
-
-    public static Wait While(Func<bool> condition) => new UntilWait(() => !condition());
 
     public static Wait For(Sequence other) => new UntilWait(() => !other.IsRunning);
 
@@ -22,10 +17,9 @@ public abstract class Wait
 
     internal sealed class EndOfFrameWait : Wait;
 
-    internal sealed class SecondsWait(float seconds, bool realTime) : Wait
+    internal sealed class SecondsWait(float seconds) : Wait
     {
         public float Duration { get; } = seconds;
-        public bool RealTime { get; } = realTime;
     }
 
     internal sealed class UntilWait(Func<bool> condition) : Wait

@@ -43,19 +43,6 @@ public sealed class PreferencesStore
         return values.ContainsKey(key);
     }
 
-    public void DeleteKey(string key)
-    {
-        EnsureLoaded();
-        if (values.Remove(key)) IsDirty = true;
-    }
-
-    public void DeleteAll()
-    {
-        EnsureLoaded();
-        values.Clear();
-        IsDirty = true;
-    }
-
     public IReadOnlyDictionary<string, string> Snapshot()
     {
         EnsureLoaded();
