@@ -1,3 +1,4 @@
+using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
@@ -79,6 +80,23 @@ public sealed partial class WeaponControl : Behaviour
         foreach (var w in weapons)
             if (w.unlocked) count++;
         return count;
+    }
+
+    /// The slot's reach: its shots' range.
+    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
+
+    /// Where the drawn weapon's shots start.
+    public Vector3 GetPosAttack()
+    {
+        var w = GetWeapon();
+        return (w?.shot ?? w?.magicShot)?.Transform.Position ?? Vector3.Zero;
+    }
+
+    /// What the drawn weapon's shots can hit.
+    public int GetMaskAttack()
+    {
+        var w = GetWeapon();
+        return (w?.shot?.GetComponent<WeaponShot>() ?? w?.magicShot?.GetComponent<WeaponShot>())?.mask ?? Layers.All;
     }
 
     public bool IsArmor(int index) => index >= 0 && index < armors.Length;
