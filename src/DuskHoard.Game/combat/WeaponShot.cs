@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Particles;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
@@ -126,6 +127,7 @@ public sealed class WeaponShot : Behaviour
     private void End()
     {
         foreach (var r in Object.GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
+        foreach (var p in Object.GetComponentsInChildren<ParticleSystem>()) p.Stop();
         SceneObject.Destroy(Object, destroyTime);
         Enabled = false;
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Flow;
 
@@ -61,6 +62,9 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        player?.Init();
+        player?.Load();
+        InventoryControl.LoadInventory();
         UpdateLevelPage();
     }
 
