@@ -40,8 +40,16 @@ public sealed class DamageControl : Behaviour
     /// Loot drops are thinned out while set (cleared whenever a level is chosen).
     public static bool lowRandomLoot;
 
+    // Seeded anew with every world, so a scripted run drops the same loot every time.
+    private static Random lootRandom = new(LootSeed);
+    private const int LootSeed = 7;
+
     [StaticReset]
-    private static void ResetStatics() => lowRandomLoot = false;
+    private static void ResetStatics()
+    {
+        lowRandomLoot = false;
+        lootRandom = new Random(LootSeed);
+    }
 
     protected override void OnCreate()
     {
@@ -141,7 +149,7 @@ public sealed class DamageControl : Behaviour
     {
         if (randomPrefabs.Length == 0) return;
         var total = GetMaxRandom();
-        var r = (float)(Random.Shared.NextDouble() * total);
+        var r = (float)(lootRandom.NextDouble() * total);
         if (ChooseLoot(randomPrefabs, r) is not { prefab: { } prefab }) return;
         var rotation = Transform.Rotation;
         if (lookAtPlayer && World.FindWithTag("Player") is { } player)
