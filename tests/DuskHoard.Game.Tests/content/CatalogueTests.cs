@@ -2,6 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Editor;
 
@@ -39,11 +40,13 @@ public class CatalogueTests
             var isFloor = entry.Parent!.Name == ObjectCatalogue.Floors;
             Assert.Equal(isFloor, marker.floor);
             Assert.Equal(isFloor, entry.Layer == Layers.Floor);
+            // Things that can be smashed shake and vanish, so they stay out of the static chunks.
+            var breaks = entry.GetComponent<DamageControl>() is not null;
             foreach (var r in entry.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 Assert.NotNull(r.mesh);
                 Assert.NotNull(r.sharedMaterial);
-                Assert.Equal(!r.sharedMaterial.transparent, r.isStatic);
+                Assert.Equal(!r.sharedMaterial.transparent && !breaks, r.isStatic);
             }
         }
         using var clone = new Placed(f, "FloorTile");

@@ -22,8 +22,7 @@ public static class BreakableModels
 
     public static void AddTo(ObjectCatalogue catalogue, LevelMaterials m)
     {
-        var effectsGroup = catalogue.Group("Effects");
-        var effects = new CombatEffects(catalogue.Root.World, new WeaponArt(), effectsGroup);
+        var effects = new CombatEffects(catalogue.Root.World, new WeaponArt(), "BreakableEffects");
         var coins = Coins(catalogue);
         // The hoops and fittings share one plain iron material.
         var iron = new Material("BreakableIron", Color.White,
@@ -116,7 +115,8 @@ public static class BreakableModels
     private static SceneObject Remains(ObjectCatalogue catalogue, string name, Material material, ModelParts shape)
     {
         var entry = catalogue.NewEntry(ObjectCatalogue.Decoration, name);
-        Draw(entry, name, material, shape.wood);
+        Draw(entry, name, material, shape.wood, isStatic: true);
+        ModelKit.Mark(entry);
         return entry;
     }
 
@@ -131,7 +131,8 @@ public static class BreakableModels
             var at = new Vector3((float)random.NextDouble() * 0.4f - 0.2f, 0.02f + 0.025f * (i / 3), (float)random.NextDouble() * 0.4f - 0.2f);
             p.glow.Add(Cylinder(0.07f, 0.02f, at, new Color32(250, 205, 70), new Vector3(random.Next(-10, 10), 0f, random.Next(-10, 10)), segments: 10));
         }
-        Draw(entry, CoinPile, new Material("Gold", new Color(1f, 0.85f, 0.35f)) { unlit = true }, p.glow);
+        Draw(entry, CoinPile, new Material("Gold", new Color(1f, 0.85f, 0.35f)) { unlit = true }, p.glow, isStatic: true);
+        ModelKit.Mark(entry);
         return entry;
     }
 }

@@ -21,12 +21,12 @@ public sealed class CombatEffects
     private readonly Dictionary<string, SceneObject> bursts = [];
     private readonly WeaponArt art;
 
-    /// Templates under a new inactive holder, or under <paramref name="parent"/> when it is inactive already.
-    public CombatEffects(World world, WeaponArt art, SceneObject? parent = null)
+    /// Templates under a new inactive root object of that name.
+    public CombatEffects(World world, WeaponArt art, string holderName = HolderName)
     {
         this.art = art;
-        holder = parent ?? new SceneObject(HolderName, world);
-        if (parent is null) holder.SetActive(false);
+        holder = new SceneObject(holderName, world);
+        holder.SetActive(false);
         foreach (var m in Enum.GetValues<HitMaterial>()) hits[m] = Hit(m);
         splinters = Effect("Splinters", CombatSounds.Break(), 1.6f, 26, new Color(0.55f, 0.38f, 0.2f), 0.09f, 3.5f, 70f);
         stoneDust = hits[HitMaterial.Stone];

@@ -48,9 +48,9 @@ public sealed class WeaponArt
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(degrees)) * Matrix4x4.CreateTranslation(at);
 
     /// Draws the parts, if any, as one mesh on a new child of <paramref name="parent"/>.
-    public static void Draw(SceneObject parent, string name, Material material, List<MeshPart> parts)
+    public static void Draw(SceneObject parent, string name, Material material, List<MeshPart> parts, bool isStatic = false)
     {
         if (parts.Count == 0) return;
-        ModelKit.Draw(parent, MeshMerge.Merge(name, parts), material, isStatic: false, part: name);
+        ModelKit.Draw(parent, MeshMerge.Merge(name, parts), material, isStatic, part: name);
     }
 }
