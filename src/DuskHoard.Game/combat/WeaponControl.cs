@@ -43,9 +43,14 @@ public sealed partial class WeaponControl : Behaviour
     // The scene sets shot maxima plain; they are held displaced like every counter.
     protected override void OnCreate() => InitValues();
 
+    /// Each slot is checked (faults logged and mended) and its scene maximum converted to displaced form.
     public void InitValues()
     {
-        foreach (var w in weapons) w.SetShotMax(w.shotMax);
+        for (var i = 0; i < weapons.Length; i++)
+        {
+            WeaponCheck.Check(weapons[i], i, Name);
+            weapons[i].SetShotMax(weapons[i].shotMax);
+        }
     }
 
     public bool IsWeapon(int weaponTag) => weaponTag >= 0 && weaponTag < weapons.Length;
