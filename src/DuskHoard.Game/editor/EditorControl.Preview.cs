@@ -114,7 +114,7 @@ public sealed partial class EditorControl
     protected override void OnGui()
     {
         if (previewMode) return;
-        DrawButtons();
+        if (fileDialog is not { isShown: true }) DrawButtons();
         UpdateInfoLine();
     }
 

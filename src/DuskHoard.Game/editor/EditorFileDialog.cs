@@ -26,6 +26,7 @@ public sealed class EditorFileDialog : Behaviour
     public string typedName = "";
     public string message = "";
 
+    private const string FieldName = "FileName";
     private static readonly Rect WindowRect = new(340f, 120f, 600f, 480f);
 
     /// Runs over frames until the window closes; the caller waits for it.
@@ -36,6 +37,7 @@ public sealed class EditorFileDialog : Behaviour
         message = "";
         isShown = true;
         SetFileName(fileName);
+        Gui.FocusControl(FieldName);
         while (isShown) yield return Wait.NextFrame;
         if (result) fileName = typedName;
     }
@@ -85,6 +87,7 @@ public sealed class EditorFileDialog : Behaviour
         const float rowHeight = 26f;
         for (var i = 0; i < rows.Count && i < 12; i++)
             if (Gui.Button(new Rect(20f, 40f + i * rowHeight, 560f, rowHeight - 2f), rows[i])) SetFileName(rows[i])();
+        Gui.SetNextControlName(FieldName);
         typedName = Gui.TextField(new Rect(20f, 370f, 560f, 30f), typedName, 64);
         if (message.Length > 0) Gui.Label(new Rect(20f, 404f, 560f, 24f), message);
         if (Gui.Button(new Rect(330f, 432f, 120f, 34f), "OK") || Gui.ReturnPressed) DialogClose(true);
