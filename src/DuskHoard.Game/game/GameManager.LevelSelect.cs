@@ -1,6 +1,7 @@
 using System.Globalization;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Engine.UI;
@@ -251,6 +252,12 @@ public sealed partial class GameManager
         SetDifficulty(diff);
         difficultyObject?.SetActive(false);
         difficultyMenu?.ShowMenu(false);
+        if (editorMode)
+        {
+            DamageControl.lowRandomLoot = false;
+            StartEditorLevel(EditorControl.control?.GetGameLevel());
+            return;
+        }
         SetLowReward(startIndex, diff);
         if (isHunterLevels) PlayHunterGame(startIndex);
         else PlayGame(startIndex);
