@@ -18,6 +18,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintCombat();
+        PrintCampaign();
         InputReport.Print(world);
     }
 
@@ -42,6 +43,13 @@ public static class StateDump
         Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
         Console.WriteLine("player magic: " + w.GetMagic());
         Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
