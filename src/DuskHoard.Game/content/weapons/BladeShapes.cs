@@ -107,8 +107,8 @@ public static class BladeShapes
         var top = shaftY + shaft * 0.5f;
         p.metal.Add(Cylinder(0.024f, 0.06f, new Vector3(0f, top, 0f), GuardColor(tier)));
         p.metal.Add(Cone(0.024f, 0.05f, new Vector3(0f, shaftY - shaft * 0.5f - 0.02f, 0f), GuardColor(tier), new Vector3(180f, 0f, 0f)));
-        var head = 0.22f + 0.04f * tier;
-        var width = 0.045f + 0.006f * tier;
+        var head = 0.28f + 0.05f * tier;
+        var width = 0.06f + 0.008f * tier;
         p.metal.Add(Sphere(width * 0.7f, new Vector3(0f, top + 0.05f + head * 0.3f, 0f), BladeColor(tier), new Vector3(1f, head * 1.1f / width, 0.25f), segments: 8));
         p.metal.Add(Cone(width * 0.5f, head * 0.6f, new Vector3(0f, top + 0.05f + head * 0.75f, 0f), BladeColor(tier), default, new Vector3(1f, 1f, 0.3f), segments: 4));
         if (tier >= 2)

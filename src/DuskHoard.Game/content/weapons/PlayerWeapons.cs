@@ -63,7 +63,7 @@ public static class PlayerWeapons
         WeaponClass.Dagger => (new Vector3(0.26f, -0.3f, 0.5f), new Vector3(60f, -10f, 25f)),
         WeaponClass.Sword => (new Vector3(0.32f, -0.36f, 0.62f), new Vector3(48f, -5f, 16f)),
         WeaponClass.Mace => (new Vector3(0.32f, -0.36f, 0.62f), new Vector3(40f, -5f, 14f)),
-        WeaponClass.Spear => (new Vector3(0.24f, -0.32f, 0.35f), new Vector3(82f, -6f, 0f)),
+        WeaponClass.Spear => (new Vector3(0.26f, -0.34f, 0.3f), new Vector3(70f, -8f, 4f)),
         WeaponClass.Bow => (new Vector3(-0.02f, -0.14f, 0.95f), new Vector3(0f, 62f, -20f)),
         WeaponClass.Staff => (new Vector3(0.3f, -0.5f, 0.65f), new Vector3(12f, 0f, 10f)),
         _ => (new Vector3(0.24f, -0.26f, 0.45f), new Vector3(30f, 0f, 10f)),
