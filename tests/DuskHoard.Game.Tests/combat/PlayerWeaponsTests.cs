@@ -139,4 +139,37 @@ public class PlayerWeaponsTests
         tw.Seconds(0.5f);
         Assert.False(w.IsWeaponAttack());
     }
+
+    [Fact]
+    public void A_raised_shield_takes_its_defence_off_a_hit_only_beside_a_one_handed_weapon()
+    {
+        using var tw = TestWorld.Create();
+        var parts = global::DuskHoard.Game.Tests.Player.PlayerFixture.Player(tw, Vector3.Zero);
+        var w = parts.control.weapon!;
+        var holder = tw.Spawn("Weapons", parts.head);
+        PlayerWeapons.Build(w, holder);
+        w.InitValues();
+        parts.control.Init();
+        var sword = WeaponTable.Slot("Sword");
+        var bow = WeaponTable.Slot("Bow");
+        parts.control.EquipWeapon(sword, 20);
+        parts.control.EquipWeapon(bow, 5);
+        parts.control.ChangeArmor(0);
+        var hit = new WeaponDamage { basic = 10f, slashing = 10f };
+        var life = parts.control.damage!;
+
+        w.ChangeWeapon(sword);
+        tw.Seconds(1f);
+        life.AddDamage(hit);
+        var guarded = 100f - life.GetLife();
+        w.ChangeWeapon(bow);
+        tw.Seconds(1f);
+        life.SetLife(100f);
+        life.AddDamage(hit);
+        var open = 100f - life.GetLife();
+
+        var shield = WeaponTable.ShieldDefense(0);
+        Assert.Equal(20f, open, 3);
+        Assert.Equal(20f - shield.basic - shield.slashing, guarded, 3);
+    }
 }
