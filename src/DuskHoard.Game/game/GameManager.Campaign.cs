@@ -78,6 +78,7 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        player?.Save();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
     }
