@@ -78,8 +78,12 @@ public static class PlayerWeapons
         var hand = new SceneObject(WeaponAnimations.Hand, holder.World);
         hand.SetParent(obj, keepWorldPosition: false);
         hand.Transform.LocalEulerAngles = rest;
-        Shape(row).DrawOn(hand, art, "Weapon");
-        if (row.kind == WeaponClass.Bow) AddString(row.tier, hand, art);
+        var strings = row.kind == WeaponClass.Bow ? AddString(row.tier, hand) : [];
+        obj.Add<DeferredModel>(d => d.build = () =>
+        {
+            Shape(row).DrawOn(hand, art, "Weapon");
+            foreach (var (part, shape) in strings) shape().DrawOn(part, art, part.Name);
+        });
         obj.Add<Animator>(a => a.controller = WeaponAnimations.Weapon(WeaponTable.Motion(row.kind), row.length));
         obj.SetActive(false);
         return obj;
@@ -119,21 +123,24 @@ public static class PlayerWeapons
         return new Color32((byte)(255 * c.r), (byte)(255 * c.g), (byte)(255 * c.b));
     }
 
-    private static void AddString(int tier, SceneObject hand, WeaponArt art)
+    // The bow's moving parts exist from the start, so its state machine finds them; their meshes come later.
+    private static List<(SceneObject part, Func<ModelParts> shape)> AddString(int tier, SceneObject hand)
     {
         var half = Bow(tier).halfHeight;
+        var parts = new List<(SceneObject, Func<ModelParts>)>();
         foreach (var (name, top) in new[] { ("StringTop", true), ("StringBottom", false) })
         {
             var part = new SceneObject(name, hand.World);
             part.SetParent(hand, keepWorldPosition: false);
             part.Transform.LocalPosition = new Vector3(0f, top ? half : -half, 0f);
-            RangedShapes.StringHalf(half, top).DrawOn(part, art, name);
+            parts.Add((part, () => RangedShapes.StringHalf(half, top)));
         }
         // The arrow on the string, pointing away from the archer.
         var nock = new SceneObject("Nock", hand.World);
         nock.SetParent(hand, keepWorldPosition: false);
         nock.Transform.LocalPosition = new Vector3(0.02f, 0f, 0f);
-        RangedShapes.Arrow().DrawOn(nock, art, "Nock");
+        parts.Add((nock, () => RangedShapes.Arrow()));
+        return parts;
     }
 
     private static GameArmor Shield(int i, SceneObject holder, WeaponArt art)
@@ -145,8 +152,11 @@ public static class PlayerWeapons
         hand.SetParent(obj, keepWorldPosition: false);
         // Turned round so that the shield's face looks at the holder's foes and its boss at the camera.
         hand.Transform.LocalEulerAngles = new Vector3(-5f, 205f, 0f);
-        var shape = i switch { 0 => ShieldShapes.Round(), 1 => ShieldShapes.Scutum(), 2 => ShieldShapes.Kite(), _ => ShieldShapes.Great() };
-        shape.DrawOn(hand, art, "Shield");
+        obj.Add<DeferredModel>(d => d.build = () =>
+        {
+            var shape = i switch { 0 => ShieldShapes.Round(), 1 => ShieldShapes.Scutum(), 2 => ShieldShapes.Kite(), _ => ShieldShapes.Great() };
+            shape.DrawOn(hand, art, "Shield");
+        });
         obj.Add<Animator>(a => a.controller = WeaponAnimations.Shield());
         obj.SetActive(false);
         return new GameArmor
