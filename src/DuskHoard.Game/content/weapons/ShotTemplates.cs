@@ -34,7 +34,7 @@ public sealed class ShotTemplates
         probe = Shot("MeleeProbe", Vector3.Zero, CombatSounds.Swing(), effects.stoneDust);
         heavyProbe = Shot("HeavyProbe", Vector3.Zero, CombatSounds.HeavySwing(), effects.stoneDust);
         arrow = Shot("ArrowShot", new Vector3(0.02f, -0.06f, 0.25f), CombatSounds.BowRelease(), effects.spentArrow, gravity: true);
-        RangedShapes.Arrow().DrawOn(Model(arrow, new Vector3(0f, 0f, -0.6f), default), art, "Arrow");
+        RangedShapes.Arrow().DrawOn(Model(arrow, Vector3.Zero, default), art, "Arrow");
         knife = Shot("KnifeShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, gravity: true);
         RangedShapes.ThrowingKnife().DrawOn(Model(knife, Vector3.Zero, new Vector3(90f, 0f, 0f)), art, "Knife");
         rock = Shot("RockShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, gravity: true);

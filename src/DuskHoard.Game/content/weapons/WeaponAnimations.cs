@@ -86,7 +86,8 @@ public static class WeaponAnimations
             .Offset(Hand, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0.02f, 0.04f)), (0.6f, new Vector3(0f, 0.02f, 0.02f)), (1f, Vector3.Zero))
             .Angles(StringTop, (0f, Vector3.Zero), (0.5f, new Vector3(24f, 0f, 0f)), (0.56f, new Vector3(24f, 0f, 0f)), (0.6f, Vector3.Zero))
             .Angles(StringBottom, (0f, Vector3.Zero), (0.5f, new Vector3(-24f, 0f, 0f)), (0.56f, new Vector3(-24f, 0f, 0f)), (0.6f, Vector3.Zero))
-            .Offset(Nock, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, -0.2f)), (0.56f, new Vector3(0f, 0f, -0.2f)), (0.58f, new Vector3(0f, 0f, 0.6f)), (0.6f, new Vector3(0f, -2f, 0f)), (0.9f, new Vector3(0f, -2f, 0f)), (1f, Vector3.Zero)),
+            // The loosed arrow leaves forward; the next one comes up from the quiver below.
+            .Offset(Nock, (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, -0.2f)), (0.56f, new Vector3(0f, 0f, -0.2f)), (0.58f, new Vector3(0f, 0f, 0.6f)), (0.6f, new Vector3(0f, -0.7f, 0f)), (0.75f, new Vector3(0f, -0.7f, 0f)), (1f, Vector3.Zero)),
         // Thrust the orb forward and up.
         WeaponMotion.Cast => new AnimationPose()
             .Angles(Hand, (0f, Vector3.Zero), (0.35f, new Vector3(-25f, 0f, 10f)), (0.5f, new Vector3(10f, 0f, -5f)), (1f, Vector3.Zero))
