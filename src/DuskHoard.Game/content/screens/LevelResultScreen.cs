@@ -41,10 +41,11 @@ public static class LevelResultScreen
         return new Result(menu, title, values, time, progress, stars, money, diamonds, score, scoreCaption);
     }
 
-    // A reward amount with its icon after it.
+    // A reward amount with its icon after it; the icon is its child, so hiding the amount hides both.
     private static TextElement Reward(SceneObject screen, string name, string icon, float y)
     {
-        Text(screen, name + "Icon", icon, 0.84f, y, 30, Gold, TextAnchor.MiddleRight, translate: false).iconFont = true;
-        return Text(screen, name, "0", 0.79f, y, 28, Parchment, TextAnchor.MiddleRight, translate: false);
+        var amount = Text(screen, name, "0", 0.79f, y, 28, Parchment, TextAnchor.MiddleRight, translate: false);
+        Text(amount.Object, name + "Icon", icon, 0.84f, y, 30, Gold, TextAnchor.MiddleRight, translate: false).iconFont = true;
+        return amount;
     }
 }
