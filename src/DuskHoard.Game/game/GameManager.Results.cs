@@ -32,7 +32,8 @@ public sealed partial class GameManager
 
     private void FillCompleteLevel(int i)
     {
-        if (completeTile is not null) completeTile.text = GetDungeonName() + " " + Number(i + 1);
+        // The dungeon word ends with its own blank.
+        if (completeTile is not null) completeTile.text = GetDungeonName() + Number(i + 1);
         if (scoreTime is not null) scoreTime.text = PlayTimeText(timer);
         var stars = StarRewardCount(difficulty, levelIndex);
         if (rewardStars is not null)
