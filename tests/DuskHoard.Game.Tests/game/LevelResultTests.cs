@@ -103,6 +103,13 @@ public sealed class LevelResultTests : IDisposable
         Assert.Equal(0f, InventoryControl.GetMoney());
     }
 
+    [Fact]
+    public void The_first_scene_fills_the_experience_table()
+    {
+        Assert.Equal(184340f, GameMechanics.GeNextXP(75));
+        Assert.Equal(25f, GameMechanics.GetPlayerXP(0));
+    }
+
     [Theory]
     [InlineData(59.4f, "59 sec")]
     [InlineData(59.6f, "1 min")]
