@@ -247,4 +247,27 @@ public sealed class ScoreControlTests : IDisposable
         Assert.Equal((812, 7, 3, 450), (ScoreControl.GetTotalScores(), ScoreControl.GetTotalGhosts2(),
             ScoreControl.GetDailyStars(), ScoreControl.GetDailyCoins()));
     }
+
+    [Fact]
+    public void Each_figure_is_read_from_its_own_key()
+    {
+        (string key, Func<int> figure)[] keys =
+        [
+            ("MaxScores", ScoreControl.GetTotalScores), ("TotalStashes", ScoreControl.GetTotalStashes), ("TotalEnemies", ScoreControl.GetTotalEnemies),
+            ("TotalChests", ScoreControl.GetTotalChests), ("TotalTreasures", ScoreControl.GetTotalTreasures), ("TotalTraps", ScoreControl.GetTotalTraps),
+            ("TotalDaggers", ScoreControl.GetTotalDaggers), ("TotalBows", ScoreControl.GetTotalBows), ("TotalSwords", ScoreControl.GetTotalSwords),
+            ("TotalMaces", ScoreControl.GetTotalMaces), ("TotalStaffs", ScoreControl.GetTotalStaffs), ("TotalSpears", ScoreControl.GetTotalSpears),
+            ("TotalPotions", ScoreControl.GetTotalPotions), ("TotalRepairs", ScoreControl.GetTotalRepairs), ("TotalDoors", ScoreControl.GetTotalDoors),
+            ("TotalLoots", ScoreControl.GetTotalLoots), ("TotalRats", ScoreControl.GetTotalRats), ("TotalBats", ScoreControl.GetTotalBats),
+            ("TotalSkeletons", ScoreControl.GetTotalSkeletons), ("TotalGolems", ScoreControl.GetTotalGolems), ("TotalDemons", ScoreControl.GetTotalDemons),
+            ("TotalGhosts", ScoreControl.GetTotalGhosts), ("TotalRats2", ScoreControl.GetTotalRats2), ("TotalBats2", ScoreControl.GetTotalBats2),
+            ("TotalSkeletons2", ScoreControl.GetTotalSkeletons2), ("TotalGolems2", ScoreControl.GetTotalGolems2), ("TotalDemons2", ScoreControl.GetTotalDemons2),
+            ("TotalGhosts2", ScoreControl.GetTotalGhosts2), ("DailyEnemies", ScoreControl.GetDailyEnemies), ("DailyBarrels", ScoreControl.GetDailyBarrels),
+            ("DailyTraps", ScoreControl.GetDailyTraps), ("DailyCoins", ScoreControl.GetDailyCoins), ("DailyHeroLevel", ScoreControl.GetDailyHeroLevel),
+            ("DailyDungeons", ScoreControl.GetDailyDungeons), ("DailyBosses", ScoreControl.GetDailyBosses), ("DailyStars", ScoreControl.GetDailyStars),
+        ];
+        for (var i = 0; i < keys.Length; i++) GameFiles.SetInt(keys[i].key, 100 + i);
+        ScoreControl.Load();
+        for (var i = 0; i < keys.Length; i++) Assert.True(keys[i].figure() == 100 + i, keys[i].key);
+    }
 }
