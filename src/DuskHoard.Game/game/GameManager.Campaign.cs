@@ -84,8 +84,18 @@ public sealed partial class GameManager
         ScoreControl.StopLevelScores();
     }
 
-    private static void LoadMedals(string m)
+    // Saves from before medals were stored earn them from five-star clears of the medal levels.
+    private void LoadMedals(string m)
     {
+        if (m.Length == 0)
+        {
+            for (var j = 0; j < CampaignLevels.MedalLevels.Length; j++)
+            {
+                var k = CampaignLevels.MedalLevels[j];
+                ScoreControl.SetMedal(j, k < levels.Length && levels[k].starCount == 5);
+            }
+            return;
+        }
         for (var j = 0; j < ScoreControl.GetMedalCount() && j < m.Length; j++) ScoreControl.SetMedal(j, m[j] == '1');
     }
 
