@@ -6,6 +6,7 @@ using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Combat;
 
@@ -107,12 +108,17 @@ public sealed class WeaponShot : Behaviour
     private void Impact(RaycastHit hit)
     {
         weapon?.ReduceShotCount();
+        // A shot's counter starts spent, so only a shot that lands counts as a use of its weapon.
+        var score = GetComponent<ScoreControl>();
+        if (score is not null) score.destroyFlag = false;
         var rotation = Rotations.FromTo(Vector3.UnitY, hit.normal);
         var target = hit.Object.GetComponentInParent<DamageControl>() ?? hit.Object.GetComponentInChildren<DamageControl>();
         if (target is not null)
         {
             target.hitByPlayer = fromPlayer;
             target.AddDamageWithContact(hit.point, rotation, weaponDamage);
+            if (score is not null)
+                foreach (var counter in target.Object.GetComponents<ScoreControl>()) counter.UpdateHunterAchievements(score);
         }
         else if (destroyPrefab is not null)
         {

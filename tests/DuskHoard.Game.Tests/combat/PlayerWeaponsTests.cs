@@ -5,6 +5,7 @@ using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Tests.Combat;
 
@@ -171,5 +172,35 @@ public class PlayerWeaponsTests
         var shield = WeaponTable.ShieldDefense(0);
         Assert.Equal(20f, open, 3);
         Assert.Equal(20f - shield.basic - shield.slashing, guarded, 3);
+    }
+
+    [Fact]
+    public void Only_a_sword_swing_that_lands_counts_as_a_use_and_it_spoils_a_hunted_kill_of_another_weapon()
+    {
+        using var tw = TestWorld.Create();
+        var (w, log) = Player(tw);
+        using var _ = log;
+        ScoreControl.isActive = true;
+        var sword = WeaponTable.Slot("Sword");
+        w.EnableWeapon(sword, true);
+        w.AddWeaponAmmo(sword, 10);
+        w.ChangeWeapon(sword);
+        tw.Seconds(1f);
+        w.Attack();
+        tw.Seconds(1f);
+        Assert.Equal(0, ScoreControl.GetTotalSwords());
+
+        var rat = CombatFixture.Target(tw, new Vector3(0f, 1.6f, 1.5f), life: 100f, name: "rat");
+        var counter = rat.Object.Add<ScoreControl>(c =>
+        {
+            c.scoreType = ScoreType.Rat;
+            c.scoreValue = 5;
+        });
+        w.Attack();
+        tw.Seconds(1f);
+        Assert.True(rat.GetLife() < 100f);
+        Assert.Equal(1, ScoreControl.GetTotalSwords());
+        Assert.True(counter.disableAchievement);
+        Assert.Equal(0, counter.scoreValue);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Progress;
 using static DuskHoard.Game.Content.WeaponArt;
 
 namespace DuskHoard.Game.Content;
@@ -55,6 +56,8 @@ public static class BreakableModels
         ModelKit.Solid(entry, size, new Vector3(0f, size.Y * 0.5f, 0f));
         ModelKit.Mark(entry);
         entry.Add<HitShake>(s => s.model = model);
+        // Barrels count for the daily barrel quest; the rest count nothing.
+        if (name is WoodenBarrel or OldWoodenBarrel) entry.Add<ScoreControl>(c => c.scoreType = ScoreType.Barrel);
         return entry.Add<DamageControl>(d =>
         {
             d.life = life;

@@ -51,8 +51,10 @@ public static class PlayerWeapons
             case WeaponClass.ThrowingKnife: w.shot = shots.knife; break;
             case WeaponClass.Bow: w.shot = shots.arrow; break;
             case WeaponClass.Staff: w.magicShot = shots.bolts[Math.Clamp(row.tier, 0, shots.bolts.Length - 1)]; break;
-            case WeaponClass.Mace: w.shot = shots.heavyProbe; break;
-            default: w.shot = shots.probe; break;
+            case WeaponClass.Mace: w.shot = shots.maceProbe; break;
+            case WeaponClass.Dagger: w.shot = shots.daggerProbe; break;
+            case WeaponClass.Spear: w.shot = shots.spearProbe; break;
+            default: w.shot = shots.swordProbe; break;
         }
         return w;
     }

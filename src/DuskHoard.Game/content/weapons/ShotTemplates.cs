@@ -4,6 +4,7 @@ using DuskHoard.Engine.Particles;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Content;
 
@@ -19,7 +20,7 @@ public sealed class ShotTemplates
         new(0.7f, 0.35f, 1f), new(1f, 0.25f, 0.15f), new(0.25f, 0.55f, 1f), new(0.3f, 1f, 0.35f), new(1f, 0.8f, 0.25f),
     ];
 
-    public readonly SceneObject probe, heavyProbe, arrow, knife, rock;
+    public readonly SceneObject daggerProbe, swordProbe, spearProbe, maceProbe, arrow, knife, rock;
     public readonly SceneObject[] bolts;
 
     private readonly SceneObject holder;
@@ -31,19 +32,22 @@ public sealed class ShotTemplates
         this.holder = holder;
         this.art = art;
         this.effects = effects;
-        probe = Shot("MeleeProbe", Vector3.Zero, CombatSounds.Swing(), effects.stoneDust);
-        heavyProbe = Shot("HeavyProbe", Vector3.Zero, CombatSounds.HeavySwing(), effects.stoneDust);
-        arrow = Shot("ArrowShot", new Vector3(0.02f, -0.06f, 0.25f), CombatSounds.BowRelease(), effects.spentArrow, gravity: true);
+        // One probe per family, so each counts as a use of its own kind of weapon.
+        daggerProbe = Shot("DaggerProbe", Vector3.Zero, CombatSounds.Swing(), effects.stoneDust, ScoreType.Dagger);
+        swordProbe = Shot("SwordProbe", Vector3.Zero, CombatSounds.Swing(), effects.stoneDust, ScoreType.Sword);
+        spearProbe = Shot("SpearProbe", Vector3.Zero, CombatSounds.Swing(), effects.stoneDust, ScoreType.Spear);
+        maceProbe = Shot("MaceProbe", Vector3.Zero, CombatSounds.HeavySwing(), effects.stoneDust, ScoreType.Mace);
+        arrow = Shot("ArrowShot", new Vector3(0.02f, -0.06f, 0.25f), CombatSounds.BowRelease(), effects.spentArrow, ScoreType.Bow, gravity: true);
         RangedShapes.Arrow().DrawOn(Model(arrow, Vector3.Zero, default), art, "Arrow");
-        knife = Shot("KnifeShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, gravity: true);
+        knife = Shot("KnifeShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, ScoreType.Dagger, gravity: true);
         RangedShapes.ThrowingKnife().DrawOn(Model(knife, Vector3.Zero, new Vector3(90f, 0f, 0f)), art, "Knife");
-        rock = Shot("RockShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, gravity: true);
+        rock = Shot("RockShot", new Vector3(0.12f, -0.08f, 0.35f), CombatSounds.Throw(), effects.stoneDust, ScoreType.None, gravity: true);
         RangedShapes.Rock().DrawOn(Model(rock, Vector3.Zero, default), art, "Rock");
         bolts = new SceneObject[StaffColors.Length];
         for (var i = 0; i < bolts.Length; i++) bolts[i] = Bolt(i);
     }
 
-    private SceneObject Shot(string name, Vector3 at, AudioClip clip, SceneObject impact, bool gravity = false)
+    private SceneObject Shot(string name, Vector3 at, AudioClip clip, SceneObject impact, ScoreType kind, bool gravity = false)
     {
         var s = new SceneObject(name, holder.World);
         s.SetParent(holder, keepWorldPosition: false);
@@ -59,6 +63,12 @@ public sealed class ShotTemplates
             w.gravity = gravity;
             w.destroyPrefab = impact;
         });
+        if (kind != ScoreType.None)
+            s.Add<ScoreControl>(c =>
+            {
+                c.scoreType = kind;
+                c.destroyFlag = true;
+            });
         s.SetActive(false);
         return s;
     }
@@ -75,7 +85,7 @@ public sealed class ShotTemplates
     private SceneObject Bolt(int i)
     {
         var color = StaffColors[i];
-        var bolt = Shot("BoltShot" + i, new Vector3(0.15f, -0.12f, 0.6f), CombatSounds.MagicBolt(), effects.MagicBurst("Bolt" + i, color));
+        var bolt = Shot("BoltShot" + i, new Vector3(0.15f, -0.12f, 0.6f), CombatSounds.MagicBolt(), effects.MagicBurst("Bolt" + i, color), ScoreType.Staff);
         var core = new Color32((byte)(255 * (0.5f + 0.5f * color.r)), (byte)(255 * (0.5f + 0.5f * color.g)), (byte)(255 * (0.5f + 0.5f * color.b)));
         var parts = new ModelParts();
         parts.glow.Add(WeaponArt.Sphere(0.07f, Vector3.Zero, core, segments: 10));
