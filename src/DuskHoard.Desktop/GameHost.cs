@@ -5,6 +5,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Desktop;
 
@@ -31,6 +32,8 @@ public static class GameHost
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
+        ServiceSettings.noAnalytics = options.NoAnalytics;
+        if (options.CloudDir is { } cloud) ServiceSettings.cloudDir = Path.GetFullPath(cloud);
         GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);
         if (play is not null) PlayLaunch.Install(world, play);

@@ -15,4 +15,6 @@ public sealed record LaunchOptions
     public string? AudioDump { get; init; }
     public string? Bench { get; init; }
     public string? Play { get; init; }
+    public bool NoAnalytics { get; init; }
+    public string? CloudDir { get; init; }
 }

@@ -16,6 +16,7 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 

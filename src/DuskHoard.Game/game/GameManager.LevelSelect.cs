@@ -3,6 +3,7 @@ using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Services;
 using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Flow;
@@ -161,6 +162,7 @@ public sealed partial class GameManager
             }
             else if (FirstLevelDone()) ShowDifficultyMenu(n - 1 + levelMenuLength * levelPage);
             else ShowDifficultyMenu(0);
+            AnalyticsControl.SetStartLevelStats(this);
             return;
         }
         HighlightPage(menu);

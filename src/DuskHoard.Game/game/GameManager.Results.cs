@@ -1,5 +1,6 @@
 using System.Globalization;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
@@ -54,6 +55,7 @@ public sealed partial class GameManager
             ShowCompleteLevel(false, false);
             ShowMainMenu(true);
             ShowSelectlevelMenu(true);
+            ReportLevelEnd();
         }
         else if (!menu.IsMenuItemHidden("Back") && menu.GetMenuItem("Back"))
         {
@@ -142,6 +144,22 @@ public sealed partial class GameManager
         player?.SetLife(100);
         ShowGameOver(false);
         ShowCompleteLevel(true, false);
+        AnalyticsControl.SetGameStats(this, attemptCount, LevelState.GameOver);
+    }
+
+    // The analytics of leaving the result screen: a dark level's own event, or the attempt's outcome,
+    // the level's figures and the advert counters.
+    private void ReportLevelEnd()
+    {
+        if (isHunterLevels)
+        {
+            AnalyticsControl.SetDarkLevelStats(this);
+            return;
+        }
+        var completed = levelIndex >= 0 && levelIndex < levels.Length && levels[levelIndex].isCompleted;
+        AnalyticsControl.SetGameStats(this, attemptCount, completed ? LevelState.Complete : LevelState.Exit);
+        AnalyticsControl.SetLevelStats(this, attemptCount);
+        AnalyticsControl.SetAdsStats();
     }
 
     public void ShowCongratulation()
@@ -161,5 +179,6 @@ public sealed partial class GameManager
         FreeLevel();
         ShowMainMenu(true);
         ShowSelectlevelMenu(true);
+        AnalyticsControl.SetGameStats(this, attemptCount, LevelState.GameEnd);
     }
 }

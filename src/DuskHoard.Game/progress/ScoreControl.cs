@@ -12,4 +12,15 @@ public static class ScoreControl
     private static void ResetStatics() => maxTime = 0;
 
     public static void StopLevelScores() { }
+
+    // Nothing is counted yet, so every figure the analytics events read is 0.
+    public static int GetStashes() => 0;
+    public static int GetEnemies() => 0;
+    public static int GetChests() => 0;
+    public static int GetTotalDaggers() => 0;
+    public static int GetTotalBows() => 0;
+    public static int GetTotalSwords() => 0;
+    public static int GetTotalMaces() => 0;
+    public static int GetTotalStaffs() => 0;
+    public static int GetTotalSpears() => 0;
 }
