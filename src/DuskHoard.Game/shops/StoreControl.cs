@@ -64,9 +64,9 @@ public sealed class StoreControl : Behaviour
             adDiamondPrice[i] = GameUtils.SetInt(adDiamondPrice[i]);
             adMoneyPrice[i] = GameUtils.SetInt(adMoneyPrice[i]);
         }
+        // Hidden from the start; hiding on the first frame instead would close it the moment it first opens.
+        Show(false);
     }
-
-    protected override void OnStart() => Show(false);
 
     private static void WriteReward(TextElement?[] texts, int i, int reward)
     {
