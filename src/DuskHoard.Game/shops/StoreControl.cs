@@ -1,5 +1,6 @@
 using System.Globalization;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -80,6 +81,7 @@ public sealed class StoreControl : Behaviour
         if (control is null) return;
         callName = cName;
         control.aclose = aclose;
+        DebugLog.Log("StoreControl: opened from " + cName);
         control.Show(false);
         parentControl = parent;
         control.Show(true);

@@ -43,6 +43,8 @@ public static class ServiceScreens
     {
         var screen = Child(gui, "VideoAd");
         Rectangle(screen, "Backdrop", 0.5f, 0.5f, 1400f, 800f, new Color(0.03f, 0.025f, 0.02f, 1f), OverlayOrder + 5);
+        var treasure = Raise(Text(screen, "Treasure", "E  H  A", 0.5f, 0.84f, TitleSize, Gold, translate: false), 2);
+        treasure.iconFont = true;
         Raise(Text(screen, "Title", GameTitle, 0.5f, 0.66f, TitleSize, Gold), 2);
         Raise(Text(screen, "Tagline", "Fight against Army of Evil Skeletons.", 0.5f, 0.52f, 30, Parchment), 2);
         Raise(Text(screen, "Sponsor", "Advertisement", 0.03f, 0.95f, 20, Ash, TextAnchor.UpperLeft), 2);
