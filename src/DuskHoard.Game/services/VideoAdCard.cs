@@ -64,7 +64,9 @@ public sealed class VideoAdCard : Behaviour, IAdProvider
             End(AdResult.Finished);
             return;
         }
-        if (CanSkip() && (menu?.GetMenuItem("Skip") == true || Input.GetKeyUp(Key.Escape)))
+        // A press before "Skip" is offered is read and dropped, so it cannot skip later by itself.
+        var skip = menu?.GetMenuItem("Skip") == true || Input.GetKeyUp(Key.Escape);
+        if (skip && CanSkip())
         {
             End(AdResult.Skipped);
             return;

@@ -56,6 +56,8 @@ public class BankTests
         f.Input.SetKey(Key.Escape, false);
         f.tw.Frames(90);
         Assert.False(card.IsShowing);
+        // The key that skipped the video does not also close the bank.
+        Assert.True(bank.Enabled);
         Assert.Equal((1, 1, 2), (AdsControl.finishedCount, AdsControl.skippedCount, AdsControl.adCount));
         Assert.Equal((50f, 150f), (InventoryControl.GetBlueDiamond(), InventoryControl.GetMoney()));
     }

@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Flow;
 using DuskHoard.Game.Tests.Game;
 
 namespace DuskHoard.Game.Tests.Services;
@@ -49,5 +50,23 @@ public class BonusTests
         Assert.False(BonusControl.IsBonusActivated(8));
         BonusControl.SetActiveBonus(99, true);
         Assert.False(BonusControl.IsBonusActivated(99));
+    }
+
+    [Fact]
+    public void The_life_bonus_raises_life_to_200_and_its_end_cuts_it_back_to_100()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.PlayGame(0);
+        for (var i = 0; i < 300 && f.State != GameState.Game; i++) f.tw.Frames(1);
+        Assert.Equal(GameState.Game, f.State);
+        BonusControl.SelectBonus(0);
+        BonusControl.ActivateSelectedBonus();
+        f.Manager.UpdateBonuses(false);
+        var player = f.Manager.player!;
+        Assert.Equal(200, player.GetLife());
+        BonusControl.control!.bonuses[0].timer = 0.1f;
+        f.tw.Seconds(0.5f);
+        Assert.False(BonusControl.IsBonusActivated(0));
+        Assert.Equal(100, player.GetLife());
     }
 }
