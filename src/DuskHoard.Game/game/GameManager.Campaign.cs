@@ -1,5 +1,6 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
@@ -61,7 +62,29 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        GameFiles.SetServerMode(false);
+        StartDailyPeriod();
         UpdateLevelPage();
+    }
+
+    // The daily period of the daily quests and the advert ration, always on the device's clock: a first run,
+    // or a period older than its eight hours, starts a new one with a fresh ration.
+    private static void StartDailyPeriod()
+    {
+        GameTimer.StartTimer();
+        GameTimer.LoadTimer("dreward");
+        if (GameTimer.GetTotalHours() < AdsControl.maxBlockDelay / 3600f && GameTimer.GetTotalSeconds() >= 1) return;
+        ResetDailyQuests();
+        AdsControl.ResetAdDelay();
+    }
+
+    /// A new daily period starts; the daily quests join it once the profile keeps them.
+    public static void ResetDailyQuests()
+    {
+        GameFiles.Save();
+        GameTimer.StopTimer();
+        GameTimer.StartTimer();
+        GameTimer.SaveTimer("dreward");
     }
 
     public void SaveGame(bool serverMode)

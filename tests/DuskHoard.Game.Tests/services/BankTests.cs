@@ -22,8 +22,11 @@ public class BankTests
     public void A_video_watched_to_the_end_pays_its_offer_once_and_a_skipped_one_pays_nothing()
     {
         using var f = new FirstSceneFixture();
-        GameTimer.StartTimer();
         var bank = OpenBank(f);
+        // A fresh daily period offers its first video a few seconds after it began.
+        Assert.True(bank.menu!.IsMenuItemDisabled("Free"));
+        f.tw.Platform.LocalNow = f.tw.Platform.LocalNow.AddSeconds(AdsControl.startAdDelay);
+        f.tw.Frames(2);
 
         f.Click(bank.menu!, "Free");
         Assert.False(bank.adMenu!.hidden);
