@@ -441,6 +441,7 @@ internal static class LanguageTable
         "Adds 100 experience", "Добавляет 100 опыта",
         "Analytics: On", "Аналитика: вкл.",
         "Analytics: Off", "Аналитика: выкл.",
+        "Privacy Policy", "Конфиденциальность",
         "", "",
     ];
 }
