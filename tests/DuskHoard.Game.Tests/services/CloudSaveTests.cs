@@ -196,7 +196,7 @@ public class CloudSaveTests
         AndroidGameServices.UnlockAchievement("Brave Warrior");
         AndroidGameServices.SaveString("duskhoard3d", "\nk\n=v\n;");
         Assert.Equal("", AndroidGameServices.content);
-        Assert.False(Directory.Exists(Path.Combine(f.tw.DataDirectory, "cloud", "achievements.json")));
+        Assert.False(File.Exists(Path.Combine(f.tw.DataDirectory, "cloud", "achievements.json")));
         Assert.Empty(Directory.GetFiles(Path.Combine(f.tw.DataDirectory, "cloud", "saves")));
         // A refused sign-in is remembered, so the next start does not ask again.
         AndroidGameServices.AuthenticateEvent(false);
