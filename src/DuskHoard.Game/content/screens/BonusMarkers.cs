@@ -6,7 +6,7 @@ using static DuskHoard.Game.Content.Screens.ScreenKit;
 namespace DuskHoard.Game.Content.Screens;
 
 /// The bonus table: each booster's bonus with its duration, a HUD marker that shows its time while it
-/// runs (a column at the right edge), and its description for the inventory screen.
+/// runs (stacked at the right edge), and its description for the inventory screen.
 public static class BonusMarkers
 {
     private sealed record Row(string name, float seconds, string info);
@@ -29,15 +29,16 @@ public static class BonusMarkers
     {
         var panel = Child(hud, "Bonuses");
         var bonuses = new GameBonus[Table.Length];
-        var shown = 0;
+        var markers = new List<SceneObject>();
         for (var i = 0; i < Table.Length; i++)
         {
             var row = Table[i];
             var bonus = new GameBonus { name = row.name, maxTime = row.seconds };
             if (row.seconds > 0f)
             {
-                var y = 0.74f - shown++ * 0.055f;
+                const float y = 0.74f;
                 var marker = Child(panel, "Bonus" + i);
+                markers.Add(marker);
                 Text(marker, "Name", row.name, 0.905f, y, 20, PaleGold, TextAnchor.MiddleRight);
                 bonus.activatedText = Text(marker, "Time", "", 0.985f, y, 20, Highlight, TextAnchor.MiddleRight, translate: false);
                 bonus.activatedButton = marker;
@@ -49,6 +50,7 @@ public static class BonusMarkers
             }
             bonuses[i] = bonus;
         }
+        panel.Add<BonusMarkerStack>(s => s.markers = markers.ToArray());
         return panel.Add<BonusControl>(c =>
         {
             c.bonuses = bonuses;
