@@ -1,12 +1,13 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// only what the menus need (the save marker and the level stars): the player, inventory, score,
-// profile, medals, quest items and the daily period join it with their own parts.
+// what the menus and the score need (the save marker, the level stars, the medals and the score
+// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -62,6 +63,8 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        LoadMedals(GameFiles.GetString("Medals", ""));
+        ScoreControl.Load();
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -78,9 +81,11 @@ public sealed partial class GameManager
         AdsControl.ResetAdDelay();
     }
 
-    /// A new daily period starts; the daily quests join it once the profile keeps them.
+    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
     public static void ResetDailyQuests()
     {
+        ScoreControl.InitDailyScores();
+        ScoreControl.Save();
         GameFiles.Save();
         GameTimer.StopTimer();
         GameTimer.StartTimer();
@@ -97,8 +102,23 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        GameFiles.SetString("Medals", MedalsToStr());
+        ScoreControl.Save();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        ScoreControl.StopLevelScores();
+    }
+
+    private static void LoadMedals(string m)
+    {
+        for (var j = 0; j < ScoreControl.GetMedalCount() && j < m.Length; j++) ScoreControl.SetMedal(j, m[j] == '1');
+    }
+
+    private static string MedalsToStr()
+    {
+        var m = new StringBuilder(ScoreControl.GetMedalCount());
+        for (var j = 0; j < ScoreControl.GetMedalCount(); j++) m.Append(ScoreControl.GetMedal(j) ? '1' : '0');
+        return m.ToString();
     }
 
     /// A fresh campaign: the first level open, every other level locked.
@@ -111,6 +131,7 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        ScoreControl.InitTotalScores();
         SaveGame(localMode);
     }
 

@@ -126,6 +126,9 @@ public sealed partial class GameManager
         }
         RespawnPlayer();
         attemptCount = 1;
+        ScoreControl.InitLevelScores(levelObject);
+        PlayerProfileControl.UpdateNewCollectCount();
+        if (PlayerProfileControl.AchievementCollectCount() > 0) MessageControl.ShowAchievementMessage();
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);

@@ -14,9 +14,6 @@ public sealed class InventoryControl : Behaviour
     /// The screen's own menu; its other menus come with the screen.
     public GUIMenuControl? menu;
 
-    // Balances until the inventory model arrives; kept displaced like every currency.
-    private static float money = GameUtils.SetFloat(0f);
-    private static float blueDiamond = GameUtils.SetFloat(0f);
     private static int spendedMoney;
     private static int spendedDiamonds;
 
@@ -41,6 +38,10 @@ public sealed class InventoryControl : Behaviour
     public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
 
     public static void AddXP(float xp) { }
+
+    // The currencies, held displaced; kept for the run only until the inventory is saved with the campaign.
+    public static float money = GameUtils.SetFloat(0f);
+    public static float blueDiamond = GameUtils.SetFloat(0f);
 
     public static float GetMoney() => GameUtils.GetFloat(money);
     public static void SetMoney(float newMoney) => money = GameUtils.SetFloat(newMoney);
@@ -69,4 +70,9 @@ public sealed class InventoryControl : Behaviour
         GameFiles.SetInt("blueDiamond", (int)MathF.Round(GetBlueDiamond()));
         GameFiles.Save();
     }
+
+    /// No shop lists yet, so a new level unlocks nothing.
+    public static string GetUnlockedItemsNames() => "";
+
+    public static void UpdateShopNewItemCount() { }
 }
