@@ -19,6 +19,7 @@ public static class StateDump
         PrintPlayer();
         PrintCampaign();
         PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
