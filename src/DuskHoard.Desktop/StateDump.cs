@@ -21,6 +21,7 @@ public static class StateDump
         PrintCombat();
         PrintCampaign();
         PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
