@@ -121,6 +121,7 @@ public sealed partial class GameManager
         }
         RespawnPlayer();
         attemptCount = 1;
+        ScoreControl.InitLevelScores(levelObject);
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);
