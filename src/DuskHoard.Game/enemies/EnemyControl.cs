@@ -122,7 +122,7 @@ public sealed partial class EnemyControl : Behaviour
 
     protected override void OnStart()
     {
-        player = GameManager.game?.playerObject;
+        player ??= GameManager.game?.playerObject;
         if (hide) InitHidden(true);
         speedMove *= speedBoost;
         speedRotation *= speedBoost;
