@@ -22,8 +22,9 @@ public sealed partial class EnemyControl
         if (idleCount == 0)
         {
             idleCount = maxIdelCount;
-            Init();
+            // Without a player (a scene shown without one) there is nothing to look for.
             if (player is null) return true;
+            Init();
             UpdateViewPosition();
             SetTarget(player.Transform.Position, heightAttack);
             seen = IsTargetVisible(maskVisible);
