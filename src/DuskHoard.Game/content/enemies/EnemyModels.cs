@@ -87,11 +87,11 @@ public static class EnemyModels
         if (kind.family == EnemyFamily.King) enemy.Add<ScoreControl>(c => c.scoreType = ScoreType.Boss);
         enemy.Add<AudioSource>(a =>
         {
-            a.clip = EnemyVoices.Wake(kind.family);
             a.playOnCreate = false;
             a.spatial = true;
             a.volume = 0.8f;
         });
+        enemy.Add<EnemyVoice>(v => v.family = kind.family);
         enemy.Add<EnemyControl>(e =>
         {
             e.speedMove = kind.speedMove;
@@ -183,9 +183,13 @@ public static class EnemyModels
         });
         shot.Add<AudioSource>(a =>
         {
-            a.clip = EnemyVoices.Strike(arms);
             a.playOnCreate = false;
             a.spatial = true;
+        });
+        shot.Add<EnemyVoice>(v =>
+        {
+            v.arms = arms;
+            v.strike = true;
         });
         if (arms == EnemyArms.Bow) RigKit.Skin(shot, "Arrow", EnemyWeapons.Arrow(), EnemyPalette.Wood);
         else if (arms == EnemyArms.Magic && p is not null) RigKit.Skin(shot, "Bolt", RigKit.Ball(0.18f), p.accent);
