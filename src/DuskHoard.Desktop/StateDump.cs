@@ -19,6 +19,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintEnemies(world);
+        PrintCampaign();
         InputReport.Print(world);
     }
 
@@ -40,6 +41,13 @@ public static class StateDump
         foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
             if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
         Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
