@@ -59,6 +59,17 @@ public class EnemyContentTests
     }
 
     [Fact]
+    public void The_game_makes_its_enemies_when_the_first_level_is_read_not_while_it_starts()
+    {
+        using var tw = Engine.Testing.TestWorld.Create();
+        var source = LevelContent.Register(tw.World)!;
+        Assert.Null(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
+        var level = LevelSceneSource.HolderOf(tw.World.LoadSceneNow("Level2").Scene!)!.level!;
+        Assert.NotNull(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
+        Assert.Equal(7, level.GetComponentsInChildren<EnemyControl>().Count);
+    }
+
+    [Fact]
     public void A_killed_enemy_counts_once_for_the_level_and_nothing_after_the_level_stopped_counting()
     {
         using var f = new RealCatalogue();
