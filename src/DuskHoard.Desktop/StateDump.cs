@@ -20,6 +20,7 @@ public static class StateDump
         PrintPlayer();
         PrintEnemies(world);
         PrintCampaign();
+        PrintScore();
         InputReport.Print(world);
     }
 
@@ -48,6 +49,14 @@ public static class StateDump
         if (GameManager.game is not { } manager) return;
         var open = manager.levels.Count(level => level.starCount >= 0);
         Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
+    }
+
+    private static void PrintScore()
+    {
+        Console.WriteLine("score: " + ScoreControl.GetScore());
+        Console.WriteLine("level goals: exit " + ScoreControl.GetMaxExites() + "/1, stashes " + ScoreControl.GetStashes() + "/" + ScoreControl.GetMaxStashes()
+            + ", enemies " + ScoreControl.GetEnemies() + "/" + ScoreControl.GetMaxEnemies() + ", chests " + ScoreControl.GetChests() + "/" + ScoreControl.GetMaxChests()
+            + ", loot " + ScoreControl.GetLoot() + "/" + ScoreControl.GetMaxLoot());
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

@@ -421,6 +421,7 @@ internal static class LanguageTable
         "Brave Warrior", "Храбрый воин",
         "Defeat a dungeon boss", "Победите босса подземелья",
         "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.", "Узнайте, как играть, и смотрите видео \nо нашей инди-игре. Пожалуйста, найдите минутку, \nчтобы поделиться и проголосовать на YouTube.",
+        "The dungeon has claimed you.", "Подземелье поглотило вас.",
         "", "",
     ];
 }

@@ -122,6 +122,8 @@ public sealed partial class GameManager
         RespawnPlayer();
         attemptCount = 1;
         ScoreControl.InitLevelScores(levelObject);
+        PlayerProfileControl.UpdateNewCollectCount();
+        if (PlayerProfileControl.AchievementCollectCount() > 0) MessageControl.ShowAchievementMessage();
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);

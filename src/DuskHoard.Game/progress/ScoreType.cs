@@ -1,6 +1,6 @@
 namespace DuskHoard.Game.Progress;
 
-/// What a score counter counts; stored as a 32-bit int.
+/// What a counted object counts as.
 public enum ScoreType
 {
     Secret = 0,

@@ -1,6 +1,7 @@
 using DuskHoard.Engine.Input;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Tests.Game;
 
@@ -43,6 +44,19 @@ public class CampaignTests
         f.Manager.LoadGame();
         Assert.Equal(first, f.Manager.levels[0].starCount);
         Assert.Equal(second, f.Manager.levels[1].starCount);
+    }
+
+    [Theory]
+    [InlineData("", true, false)]
+    [InlineData("01", false, true)]
+    public void Without_stored_medals_a_five_star_medal_level_earns_its_medal(string medals, bool first, bool second)
+    {
+        using var f = new FirstSceneFixture();
+        GameFiles.SetString("levelStars", "005");
+        GameFiles.SetString("Medals", medals);
+        f.Manager.LoadGame();
+        Assert.Equal(first, ScoreControl.GetMedal(0));
+        Assert.Equal(second, ScoreControl.GetMedal(1));
     }
 
     [Fact]
