@@ -2,6 +2,7 @@ using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Progress;
 
@@ -19,6 +20,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintCombat();
+        PrintEnemies(world);
         PrintCampaign();
         PrintScore();
         ServiceReport.Print();
@@ -46,6 +48,14 @@ public static class StateDump
         Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
         Console.WriteLine("player magic: " + w.GetMagic());
         Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
+    }
+
+    private static void PrintEnemies(World world)
+    {
+        var asleep = 0;
+        foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
+            if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
+        Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
     }
 
     private static void PrintCampaign()

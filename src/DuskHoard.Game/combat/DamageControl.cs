@@ -2,6 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Combat;
@@ -158,8 +159,7 @@ public sealed class DamageControl : Behaviour
         drop.Transform.Position = Transform.Position + deltaPosPrefab * Transform.Forward;
         drop.Transform.Rotation = rotation;
         if (rotate180) drop.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        // The enemy in the drop takes its look by name, so loot needs no enemy type here.
-        if (enemyStyle >= 0) drop.Broadcast("SetStyle", enemyStyle);
+        if (enemyStyle >= 0 && drop.GetComponentInChildren<EnemyControl>(includeInactive: true) is { } enemy) enemy.style = enemyStyle;
         drop.SetActive(true);
     }
 

@@ -87,9 +87,6 @@ public sealed partial class WeaponControl : Behaviour
         return count;
     }
 
-    /// The slot's reach: its shots' range.
-    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
-
     /// Where the drawn weapon's shots start.
     public Vector3 GetPosAttack()
     {
@@ -97,17 +94,20 @@ public sealed partial class WeaponControl : Behaviour
         return (w?.shot ?? w?.magicShot)?.Transform.Position ?? Vector3.Zero;
     }
 
-    /// What the drawn weapon's shots can hit.
-    public int GetMaskAttack()
-    {
-        var w = GetWeapon();
-        return (w?.shot?.GetComponent<WeaponShot>() ?? w?.magicShot?.GetComponent<WeaponShot>())?.mask ?? Layers.All;
-    }
-
     public bool IsArmor(int index) => index >= 0 && index < armors.Length;
 
     /// Armor counts only beside a drawn one-handed weapon.
     public bool IsArmorEnabled() => IsArmor(armorIndex) && GetWeapon() is { twoHanded: false };
+
+    /// Reach of slot <paramref name="i"/>: its shot range, 0 for no slot.
+    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
+
+    /// What the drawn weapon's shots can hit: its physical shot's mask, else its magic shot's, else everything.
+    public int GetMaskAttack()
+    {
+        var w = GetWeapon();
+        return w?.shot?.GetComponent<WeaponShot>()?.mask ?? w?.magicShot?.GetComponent<WeaponShot>()?.mask ?? Layers.All;
+    }
 
     public int GetMagic() => GameUtils.GetInt(magic);
 

@@ -4,7 +4,7 @@ using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
 
-namespace DuskHoard.Game.Tests.Combat;
+namespace DuskHoard.Game.Tests.Weapons;
 
 /// A fighter at the origin facing +z with weapon slots whose shot templates start at its chest, and
 /// targets and walls to shoot at.

@@ -2,7 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
 
-namespace DuskHoard.Game.Tests.Combat;
+namespace DuskHoard.Game.Tests.Weapons;
 
 public class DamageControlTests
 {

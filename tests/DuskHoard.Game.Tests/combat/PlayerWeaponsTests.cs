@@ -7,7 +7,7 @@ using DuskHoard.Game.Content;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Progress;
 
-namespace DuskHoard.Game.Tests.Combat;
+namespace DuskHoard.Game.Tests.Weapons;
 
 public class PlayerWeaponsTests
 {

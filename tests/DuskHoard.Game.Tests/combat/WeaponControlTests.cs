@@ -1,9 +1,9 @@
 using System.Numerics;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
-using static DuskHoard.Game.Tests.Combat.CombatFixture;
+using static DuskHoard.Game.Tests.Weapons.CombatFixture;
 
-namespace DuskHoard.Game.Tests.Combat;
+namespace DuskHoard.Game.Tests.Weapons;
 
 public class WeaponControlTests
 {

@@ -3,7 +3,7 @@ using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
 
-namespace DuskHoard.Game.Tests.Combat;
+namespace DuskHoard.Game.Tests.Weapons;
 
 public class WeaponShotTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
-using DuskHoard.Game.Tests.Combat;
+using DuskHoard.Game.Tests.Weapons;
 
 namespace DuskHoard.Game.Tests.Content;
 
