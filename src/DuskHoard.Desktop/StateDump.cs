@@ -1,6 +1,7 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Progress;
@@ -18,6 +19,7 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintCombat();
         PrintEnemies(world);
         PrintCampaign();
         PrintScore();
@@ -35,6 +37,17 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.
+    private static void PrintCombat()
+    {
+        if (GameManager.game?.player?.weapon is not { } w) return;
+        var drawn = w.GetWeapon();
+        var count = drawn is { magicShot: null } ? " " + drawn.GetShotCount() : "";
+        Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
+        Console.WriteLine("player magic: " + w.GetMagic());
+        Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
     }
 
     private static void PrintEnemies(World world)

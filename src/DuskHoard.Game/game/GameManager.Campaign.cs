@@ -1,5 +1,6 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
@@ -65,6 +66,9 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        player?.Init();
+        player?.Load();
+        InventoryControl.LoadInventory();
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -104,6 +108,7 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        player?.Save();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
