@@ -7,9 +7,9 @@ namespace DuskHoard.Game.Combat;
 /// Life of anything that can be hurt: the player, enemies, breakables.
 public sealed class DamageControl : Behaviour
 {
-    /// Current life: set plain in the scene (it is also the maximum), held displaced once created.
-    public float life = 6f;
-    public float maxLife;
+    /// Current life, held displaced; the life a fighter is made with is also its maximum.
+    public DisplacedFloat life = DisplacedFloat.Of(6f);
+    public DisplacedFloat maxLife;
     public WeaponDamage resistance = new();
     public WeaponDamage defense = new();
 
@@ -19,19 +19,15 @@ public sealed class DamageControl : Behaviour
     [StaticReset]
     private static void ResetStatics() => lowRandomLoot = false;
 
-    protected override void OnCreate()
-    {
-        maxLife = GameUtils.SetFloat(life);
-        life = GameUtils.SetFloat(life);
-    }
+    protected override void OnCreate() => maxLife = life;
 
-    public float GetLife() => GameUtils.GetFloat(life);
+    public float GetLife() => life.Value;
 
-    public float GetMaxLife() => GameUtils.GetFloat(maxLife);
+    public float GetMaxLife() => maxLife.Value;
 
-    public void SetLife(float newLife) => life = GameUtils.SetFloat(newLife);
+    public void SetLife(float newLife) => life = DisplacedFloat.Of(newLife);
 
-    public void SetMaxLife(float newLife) => maxLife = GameUtils.SetFloat(newLife);
+    public void SetMaxLife(float newLife) => maxLife = DisplacedFloat.Of(newLife);
 
     /// A negative life marks an object that ignores this; otherwise life is kept within [0, maximum].
     public void SetHealth(int value)

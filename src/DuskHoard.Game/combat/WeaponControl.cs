@@ -8,8 +8,8 @@ namespace DuskHoard.Game.Combat;
 public sealed partial class WeaponControl : Behaviour
 {
     /// Largest and current magic, held displaced.
-    public int maxMagic = GameUtils.SetInt(100);
-    public int magic = GameUtils.SetInt(100);
+    public DisplacedInt maxMagic = DisplacedInt.Of(100);
+    public DisplacedInt magic = DisplacedInt.Of(100);
     public int powerShot = 1;
     public int strength = 1;
     public int accuracy = 1;
@@ -38,14 +38,6 @@ public sealed partial class WeaponControl : Behaviour
 
     [StaticReset]
     private static void ResetStatics() => weaponName = "";
-
-    // The scene sets shot maxima plain; they are held displaced like every counter.
-    protected override void OnCreate() => InitValues();
-
-    public void InitValues()
-    {
-        foreach (var w in weapons) w.SetShotMax(w.shotMax);
-    }
 
     public bool IsWeapon(int weaponTag) => weaponTag >= 0 && weaponTag < weapons.Length;
 
@@ -86,13 +78,13 @@ public sealed partial class WeaponControl : Behaviour
     /// Armor counts only beside a drawn one-handed weapon.
     public bool IsArmorEnabled() => IsArmor(armorIndex) && GetWeapon() is { twoHanded: false };
 
-    public int GetMagic() => GameUtils.GetInt(magic);
+    public int GetMagic() => magic.Value;
 
-    public int GetMaxMagic() => GameUtils.GetInt(maxMagic);
+    public int GetMaxMagic() => maxMagic.Value;
 
-    public void SetMagic(int newMagic) => magic = GameUtils.SetInt(newMagic);
+    public void SetMagic(int newMagic) => magic = DisplacedInt.Of(newMagic);
 
-    public void SetMaxMagic(int newMagic) => maxMagic = GameUtils.SetInt(newMagic);
+    public void SetMaxMagic(int newMagic) => maxMagic = DisplacedInt.Of(newMagic);
 
     /// Refused when it could change nothing: adding to full magic or taking from none.
     public bool AddMagic(int value)

@@ -4,6 +4,7 @@ using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
 
@@ -40,7 +41,7 @@ public static class PlayerRig
             c.radius = 0.4f;
             c.center = new Vector3(0f, 0.9f, 0f);
         });
-        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
         player.Add<WeaponControl>();
         player.Add<DoorOpen>();
         player.Add<PlayerAction>();

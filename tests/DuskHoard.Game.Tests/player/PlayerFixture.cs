@@ -4,6 +4,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 
 namespace DuskHoard.Game.Tests.Player;
@@ -30,7 +31,7 @@ internal static class PlayerFixture
             c.radius = Radius;
             c.center = new Vector3(0f, 0.9f, 0f);
         });
-        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
         player.Add<WeaponControl>();
         player.Add<DoorOpen>();
         player.Add<PlayerAction>();
