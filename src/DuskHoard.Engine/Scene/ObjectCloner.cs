@@ -11,6 +11,7 @@ public static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> RecordCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> SharedCache = new();
 
     public static SceneObject Clone(SceneObject source, SceneObject? parent)
     {
@@ -70,7 +71,7 @@ public static class ObjectCloner
         var type = value.GetType();
         if (type.IsValueType) return value;
         if (map.TryGetValue(value, out var seen)) return seen;
-        if (type.GetCustomAttribute<SharedAssetAttribute>() is not null) return value;
+        if (IsShared(type)) return value;
         if (value is Array array)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
@@ -91,6 +92,9 @@ public static class ObjectCloner
         CopyFields(value, record, map);
         return record;
     }
+
+    // Looked up once per type: reading attributes costs more than copying a small component.
+    private static bool IsShared(Type type) => SharedCache.GetOrAdd(type, static t => t.GetCustomAttribute<SharedAssetAttribute>() is not null);
 
     // A class with a parameterless constructor that is not engine machinery is data to copy.
     private static bool IsPlainRecord(Type type) => RecordCache.GetOrAdd(type, static t =>
