@@ -118,7 +118,21 @@ public static class GameFiles
     public static float GetFloat(string name, float defValue)
     {
         var t = GetString(name, "");
-        return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defValue;
+        return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : defValue;
+    }
+
+    /// A finite number within [min, max]; anything else read back (unreadable, NaN, infinite, out of range) gives the default.
+    public static float GetFloat(string name, float defValue, float min, float max)
+    {
+        var f = GetFloat(name, defValue);
+        return f >= min && f <= max ? f : defValue;
+    }
+
+    /// A number within [min, max], such as an index into a list; anything else read back gives the default.
+    public static int GetInt(string name, int defValue, int min, int max)
+    {
+        var i = GetInt(name, defValue);
+        return i >= min && i <= max ? i : defValue;
     }
 
     public static void SetFloat(string name, float value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));

@@ -57,6 +57,7 @@ public static class GameSetup
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        StoreNotice.Build(gui, g.mainMenuObject);
         managerObject.SetActive(true);
     }
 
