@@ -66,6 +66,8 @@ public class SampleLevelTests
         Assert.Equal("FloorTile", hit.Object.Name);
         Assert.Equal(MarkerModels.StartHeight, hit.distance, 3);
         Assert.NotNull(level.Find("Triggers/Exit"));
+        // Loading writes nothing, so it leaves no empty folder in the data folder.
+        Assert.Empty(Directory.Exists(tw.DataDirectory) ? Directory.GetDirectories(tw.DataDirectory, "*", SearchOption.AllDirectories) : []);
     }
 
     [Theory]
