@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -16,6 +17,7 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
+        GameBindings.Install(world.System<InputState>().Bindings);
         var managerObject = new SceneObject("GameManager", world);
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);

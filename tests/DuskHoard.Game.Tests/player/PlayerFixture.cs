@@ -1,4 +1,5 @@
 using System.Numerics;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
@@ -18,6 +19,7 @@ internal static class PlayerFixture
 
     public static PlayerParts Player(this TestWorld tw, Vector3 position)
     {
+        GameBindings.Install(tw.World.System<InputState>().Bindings);
         var player = tw.Spawn("Player");
         player.Tag = "Player";
         player.Layer = Layers.Player;
