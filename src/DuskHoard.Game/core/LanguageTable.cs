@@ -423,6 +423,7 @@ internal static class LanguageTable
         "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.", "Узнайте, как играть, и смотрите видео \nо нашей инди-игре. Пожалуйста, найдите минутку, \nчтобы поделиться и проголосовать на YouTube.",
         "Your last save was damaged; the previous one was restored.", "Последнее сохранение было повреждено; восстановлено предыдущее.",
         "The game could not be saved; it will try again at the next save.", "Не удалось сохранить игру; попытка повторится при следующем сохранении.",
+        "The level files were not found: the content folder is missing.", "Файлы уровней не найдены: нет папки content.",
         "", "",
     ];
 }

@@ -52,7 +52,7 @@ public static class GameSetup
         BuildFrameRate(world);
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
-        LevelContent.Register(world);
+        var levelsFound = LevelContent.Register(world) is not null;
         PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
 
@@ -60,6 +60,7 @@ public static class GameSetup
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
         StoreNotice.Build(gui, g.mainMenuObject);
+        if (!levelsFound) MissingContentNotice.Build(gui);
         managerObject.SetActive(true);
     }
 
