@@ -2,6 +2,7 @@ using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
 
@@ -16,6 +17,8 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintCampaign();
+        PrintScore();
         InputReport.Print(world);
     }
 
@@ -29,6 +32,21 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
+    }
+
+    private static void PrintScore()
+    {
+        Console.WriteLine("score: " + ScoreControl.GetScore());
+        Console.WriteLine("level goals: exit " + ScoreControl.GetMaxExites() + "/1, stashes " + ScoreControl.GetStashes() + "/" + ScoreControl.GetMaxStashes()
+            + ", enemies " + ScoreControl.GetEnemies() + "/" + ScoreControl.GetMaxEnemies() + ", chests " + ScoreControl.GetChests() + "/" + ScoreControl.GetMaxChests()
+            + ", loot " + ScoreControl.GetLoot() + "/" + ScoreControl.GetMaxLoot());
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

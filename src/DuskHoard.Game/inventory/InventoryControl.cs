@@ -15,7 +15,12 @@ public sealed class InventoryControl : Behaviour
     public GUIMenuControl? menu;
 
     [StaticReset]
-    private static void ResetStatics() => control = null;
+    private static void ResetStatics()
+    {
+        control = null;
+        money = GameUtils.SetFloat(0f);
+        blueDiamond = GameUtils.SetFloat(0f);
+    }
 
     protected override void OnCreate() => control = this;
 
@@ -29,4 +34,21 @@ public sealed class InventoryControl : Behaviour
     public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
 
     public static void AddXP(float xp) { }
+
+    // The currencies, held displaced; kept for the run only until the inventory is saved with the campaign.
+    public static float money = GameUtils.SetFloat(0f);
+    public static float blueDiamond = GameUtils.SetFloat(0f);
+
+    public static float GetMoney() => GameUtils.GetFloat(money);
+
+    public static float GetBlueDiamond() => GameUtils.GetFloat(blueDiamond);
+
+    public static void AddMoney(float m) => money = GameUtils.SetFloat(GetMoney() + m);
+
+    public static void AddBlueDiamonds(float d) => blueDiamond = GameUtils.SetFloat(GetBlueDiamond() + d);
+
+    /// No shop lists yet, so a new level unlocks nothing.
+    public static string GetUnlockedItemsNames() => "";
+
+    public static void UpdateShopNewItemCount() { }
 }
