@@ -60,6 +60,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
         {
             c.fresh = true;
             c.FollowMoves(true);
+            // A world that is not stepped (authoring, a loop of loads) never scans: drop the colliders that
+            // left again, so the list stays about as long as the colliders enabled.
+            if (fresh.Count > 2 * colliders.Count + 64) fresh.RemoveAll(static f => !f.fresh);
             fresh.Add(c);
         }
         Queue(c);
