@@ -1,6 +1,7 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Progress;
 
@@ -17,8 +18,10 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintEnemies(world);
         PrintCampaign();
         PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
@@ -32,6 +35,14 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    private static void PrintEnemies(World world)
+    {
+        var asleep = 0;
+        foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
+            if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
+        Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
     }
 
     private static void PrintCampaign()

@@ -2,6 +2,7 @@ namespace DuskHoard.Game.Core;
 
 /// A counter held shifted in memory, never as the plain number. The stored form is private, so a plain
 /// int cannot be taken for a stored one or shifted twice; copying the value (cloning a fighter) keeps it.
+/// A plain number converts to it (scenes set counts plain: <c>shotMax = 10</c>); nothing converts back.
 /// The default value reads as 0.
 public readonly struct DisplacedInt : IEquatable<DisplacedInt>
 {
@@ -16,6 +17,8 @@ public readonly struct DisplacedInt : IEquatable<DisplacedInt>
 
     public static DisplacedInt Of(int plain) => new(GameUtils.SetInt(plain), GameUtils.SetInt(0));
 
+    public static implicit operator DisplacedInt(int plain) => Of(plain);
+
     public int Value => unchecked(stored - shift);
 
     public bool Equals(DisplacedInt other) => Value == other.Value;
@@ -26,7 +29,8 @@ public readonly struct DisplacedInt : IEquatable<DisplacedInt>
     public static bool operator !=(DisplacedInt a, DisplacedInt b) => !a.Equals(b);
 }
 
-/// A float held shifted in memory like <see cref="DisplacedInt"/>; the default value reads as 0.
+/// A float held shifted in memory like <see cref="DisplacedInt"/> (a plain float converts to it, as
+/// <c>life = 6f</c> in a scene); the default value reads as 0.
 public readonly struct DisplacedFloat : IEquatable<DisplacedFloat>
 {
     private readonly float stored;
@@ -39,6 +43,8 @@ public readonly struct DisplacedFloat : IEquatable<DisplacedFloat>
     }
 
     public static DisplacedFloat Of(float plain) => new(GameUtils.SetFloat(plain), GameUtils.SetFloat(0f));
+
+    public static implicit operator DisplacedFloat(float plain) => Of(plain);
 
     public float Value => stored - shift;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
@@ -65,7 +66,31 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        GameFiles.SetServerMode(false);
+        StartDailyPeriod();
         UpdateLevelPage();
+    }
+
+    // The daily period of the daily quests and the advert ration, always on the device's clock: a first run,
+    // or a period older than its eight hours, starts a new one with a fresh ration.
+    private static void StartDailyPeriod()
+    {
+        GameTimer.StartTimer();
+        GameTimer.LoadTimer("dreward");
+        if (GameTimer.GetTotalHours() < AdsControl.maxBlockDelay / 3600f && GameTimer.GetTotalSeconds() >= 1) return;
+        ResetDailyQuests();
+        AdsControl.ResetAdDelay();
+    }
+
+    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    public static void ResetDailyQuests()
+    {
+        ScoreControl.InitDailyScores();
+        ScoreControl.Save();
+        GameFiles.Save();
+        GameTimer.StopTimer();
+        GameTimer.StartTimer();
+        GameTimer.SaveTimer("dreward");
     }
 
     public void SaveGame(bool serverMode)
