@@ -59,6 +59,7 @@ public static class CommandLine
             Editor = parse.GetResult(editor) is null ? null : parse.GetValue(editor) ?? "",
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
+        root.Subcommands.Add(Authoring.LevelGenCommand.Build());
         return root;
     }
 

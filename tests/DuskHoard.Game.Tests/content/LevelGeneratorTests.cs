@@ -1,0 +1,50 @@
+using System.Globalization;
+using DuskHoard.Game.Content;
+using DuskHoard.Game.Content.LevelGen;
+
+namespace DuskHoard.Game.Tests.Content;
+
+public class LevelGeneratorTests
+{
+    [Fact]
+    public void The_walk_opens_a_door_only_with_a_key_reached_before_it_and_a_gate_once_its_plate_is_reached()
+    {
+        var g = LevelGrid.Parse("#####\n#.E.#\n##D##\n#...#\n##D##\n#SK.#\n#####\n");
+        Assert.Equal(["'E' at row 2, column 3", "'D' at row 3, column 3"], GridWalk.Unreachable(g));
+        var gated = LevelGrid.Parse("#####\n#.E.#\n##D##\n#.K.#\n##=##\n#S_.#\n#####\n");
+        Assert.Empty(GridWalk.Unreachable(gated));
+        var secret = LevelGrid.Parse("#####\n#.E.#\n##$##\n#O..#\n#S.u#\n#####\n");
+        Assert.Empty(GridWalk.Unreachable(secret));
+        var noButton = LevelGrid.Parse("#####\n#.E.#\n##$##\n#l..#\n#S..#\n#####\n");
+        Assert.Equal(["'E' at row 2, column 3", "'$' at row 3, column 3"], GridWalk.Unreachable(noButton));
+    }
+
+    [Fact]
+    public void Every_generated_level_is_the_same_each_run_and_reads_back_as_written()
+    {
+        for (var n = CampaignGrids.FirstGenerated; n <= CampaignGrids.Last; n++)
+        {
+            var plan = CampaignPlan.For(n);
+            var text = LevelGenerator.Generate(plan).ToString();
+            Assert.Equal(text, LevelGenerator.Generate(CampaignPlan.For(n)).ToString());
+            var back = LevelGrid.Parse(text);
+            Assert.Equal(text.Split("@objects")[0], back.ToString());
+        }
+    }
+
+    [Fact]
+    public void A_level_placed_by_record_keeps_its_floor_in_the_grid_and_its_cell_centre_in_world_units()
+    {
+        var text = LevelGenerator.Generate(CampaignPlan.For(30)).ToString();
+        var rows = text.Split("@objects\n")[0].TrimEnd('\n').Split('\n');
+        var records = text.Split("@objects\n")[1].TrimEnd('\n').Split('\n');
+        Assert.Contains(records, r => r.StartsWith("GreaterStoneGolem ", StringComparison.Ordinal));
+        foreach (var r in records)
+        {
+            var f = r.Split(' ');
+            var x = int.Parse(f[1], CultureInfo.InvariantCulture) / (int)ModelKit.CellSize;
+            var y = rows.Length - 1 - int.Parse(f[3], CultureInfo.InvariantCulture) / (int)ModelKit.CellSize;
+            Assert.Contains(rows[y][x], ".,");
+        }
+    }
+}
