@@ -61,6 +61,12 @@ public sealed partial class WeaponControl : Behaviour
 
     public bool IsVisual(int weaponTag) => IsWeapon(weaponTag) && weapons[weaponTag].weapon is not null;
 
+    /// Reach of slot i; 0 for an invalid slot.
+    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
+
+    /// Layers the drawn weapon's shots can hit. Shots carry no mask yet, so every layer.
+    public int GetMaskAttack() => Layers.All;
+
     public GameWeapon? GetWeapon() => IsWeapon(weaponIndex) ? weapons[weaponIndex] : null;
 
     public string GetWeaponName() => weaponName;

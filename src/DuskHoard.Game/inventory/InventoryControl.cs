@@ -15,7 +15,11 @@ public sealed class InventoryControl : Behaviour
     public GUIMenuControl? menu;
 
     [StaticReset]
-    private static void ResetStatics() => control = null;
+    private static void ResetStatics()
+    {
+        control = null;
+        money = GameUtils.SetFloat(0f);
+    }
 
     protected override void OnCreate() => control = this;
 
@@ -25,6 +29,16 @@ public sealed class InventoryControl : Behaviour
         control.Object.SetActive(yes);
         control.menu?.ShowMenu(yes);
     }
+
+    // The money balance, held displaced; the rest of the inventory model is not built yet.
+    private static float money = GameUtils.SetFloat(0f);
+
+    public static float GetMoney() => GameUtils.GetFloat(money);
+
+    public static void AddMoney(float m) => money = GameUtils.SetFloat(GetMoney() + m);
+
+    /// Pickups from the level; whether anything was added. No item can be carried yet, so nothing is.
+    public static bool PickupToInventory(int index, int quantity) => false;
 
     public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
 

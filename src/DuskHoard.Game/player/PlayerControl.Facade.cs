@@ -1,4 +1,5 @@
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Player;
 
@@ -93,6 +94,14 @@ public sealed partial class PlayerControl
     public void AddLifeItem(int value) => Picked(AddLife(value));
 
     public void AddMagicItem(int value) => Picked(AddMagic(value));
+
+    public void AddMoney(int value) => InventoryControl.AddMoney(value);
+
+    public void AddMoneyItem(int value)
+    {
+        AddMoney(value);
+        Picked(true);
+    }
 
     public void AddKeyItem(int value)
     {
