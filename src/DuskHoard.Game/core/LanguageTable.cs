@@ -422,5 +422,9 @@ internal static class LanguageTable
         "Defeat a dungeon boss", "Победите босса подземелья",
         "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.", "Узнайте, как играть, и смотрите видео \nо нашей инди-игре. Пожалуйста, найдите минутку, \nчтобы поделиться и проголосовать на YouTube.",
         "", "",
+        "Stand on it to open the gate", "Встаньте на неё, чтобы открыть ворота",
+        "Opened by a pressure plate", "Открываются нажимной плитой",
+        "Pull it to open sicret door", "Потяните, чтобы открыть тайную дверь",
+        "Open it to see what lies inside", "Откройте, чтобы увидеть, что внутри",
     ];
 }

@@ -16,7 +16,7 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
-        var managerObject = new SceneObject("GameManager", world);
+        var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
@@ -51,8 +51,9 @@ public static class GameSetup
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         LevelContent.Register(world);
-        PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
+        g.interfaceObject.Add<ScreenFit>();
+        PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())

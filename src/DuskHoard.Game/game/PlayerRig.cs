@@ -4,6 +4,8 @@ using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Content.Screens;
+using DuskHoard.Game.Levels;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
 
@@ -18,7 +20,10 @@ public static class PlayerRig
     /// Sight distance in a level; the fog closes the last stretch of it.
     public const float PlayFarClip = 40f;
 
-    public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar)
+    /// What the use ray can meet: walls, floors, things and items, not the player or volumes marked to be passed.
+    public static readonly int UseMask = Layers.Mask("Default", "Floor", "Enemy", "Item");
+
+    public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar, SceneObject interfaceObject)
     {
         var player = new SceneObject("Player", world) { Tag = "Player", Layer = Layers.Player };
         var head = new SceneObject("Header", world) { Tag = Camera.MainCameraTag };
@@ -41,9 +46,18 @@ public static class PlayerRig
             c.center = new Vector3(0f, 0.9f, 0f);
         });
         player.Add<DamageControl>(d => d.life = 100f);
-        player.Add<WeaponControl>();
+        var weapon = player.Add<WeaponControl>();
         player.Add<DoorOpen>();
-        player.Add<PlayerAction>();
+        var hud = interfaceObject.Add<InterfaceControl>();
+        player.Add<PlayerAction>(a =>
+        {
+            ActionCursorScreen.Build(interfaceObject, a, hud);
+            a.gameManager = g;
+            a.gameInterface = hud;
+            a.weapon = weapon;
+            a.actionMask = UseMask;
+        });
+        player.Add<ItemPickup>();
         var control = player.Add<PlayerControl>(p => p.header = head);
         var input = player.Add<PlayerInput>(i =>
         {

@@ -71,13 +71,22 @@ public class LanguageControlTests
     [InlineData(0, 0, "Play")]
     [InlineData(0, 1, "Играть")]
     [InlineData(832, 1, "")]
-    [InlineData(834, 0, "def")]
-    [InlineData(833, 1, "def")]
     public void TranslateStr_gives_back_the_text_passed_for_rows_outside_the_table(int langId, int lang, string expected)
     {
         using var world = TestWorld.Create();
         LanguageControl.langIndex = lang;
         Assert.Equal(expected, LanguageControl.TranslateStr(langId, "def"));
+    }
+
+    [Fact]
+    public void TranslateStr_past_the_end_of_the_table_gives_back_the_text_passed()
+    {
+        using var world = TestWorld.Create();
+        var length = LanguageTable.Rows.Length;
+        LanguageControl.langIndex = 0;
+        Assert.Equal("def", LanguageControl.TranslateStr(length, "def"));
+        LanguageControl.langIndex = 1;
+        Assert.Equal("def", LanguageControl.TranslateStr(length - 1, "def"));
     }
 
     [Fact]

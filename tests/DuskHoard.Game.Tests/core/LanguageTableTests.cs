@@ -35,7 +35,9 @@ public class LanguageTableTests
     [Fact]
     public void Table_HoldsEnglishAndRussianForEveryRow()
     {
-        Assert.Equal(2 * RowCount, LanguageTable.Rows.Length);
+        // Rows added since the empty pair follow it.
+        Assert.True(LanguageTable.Rows.Length >= 2 * RowCount);
+        Assert.Equal(0, LanguageTable.Rows.Length % 2);
         Assert.All(LanguageTable.Rows, Assert.NotNull);
     }
 

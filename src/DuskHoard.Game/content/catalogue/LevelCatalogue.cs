@@ -25,6 +25,7 @@ public static class LevelCatalogue
         FixtureModels.AddTo(catalogue, materials);
         MarkerModels.AddTo(catalogue, materials);
         DecorationModels.AddTo(catalogue, materials);
+        InteractionContent.AddTo(catalogue, materials);
         return catalogue;
     }
 }
