@@ -20,8 +20,9 @@ public static class PlayerRig
     /// Sight distance in a level; the fog closes the last stretch of it.
     public const float PlayFarClip = 40f;
 
-    /// What the use ray can meet: walls, floors, things and items, not the player or volumes marked to be passed.
-    public static readonly int UseMask = Layers.Mask("Default", "Floor", "Enemy", "Item");
+    /// What the use ray can meet: walls, floors, things and items; it sees past enemies, the player and the volumes
+    /// marked to be passed.
+    public static readonly int UseMask = Layers.Mask("Default", "Floor", "Item");
 
     public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar, SceneObject interfaceObject)
     {
