@@ -3,7 +3,8 @@ using DuskHoard.Engine.Audio.Synthesis;
 
 namespace DuskHoard.Game.Content;
 
-/// Sounds of doors, locks, pickups and traps, made once per run on first use and shared by every model.
+/// Sounds of doors, locks, pickups and traps, made once per run when the catalogue is first built and shared
+/// by every model and every later catalogue.
 /// They are short and rendered at a low rate, so building the catalogue stays quick.
 public static class InteractionSounds
 {
