@@ -4,6 +4,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
 
@@ -19,6 +20,8 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintKeysAndDoors(world);
+        PrintCampaign();
+        PrintScore();
         InputReport.Print(world);
     }
 
@@ -43,6 +46,21 @@ public static class StateDump
         foreach (var door in world.FindComponents<DoorControl>())
             if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
         Console.WriteLine("doors open: " + opened);
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
+    }
+
+    private static void PrintScore()
+    {
+        Console.WriteLine("score: " + ScoreControl.GetScore());
+        Console.WriteLine("level goals: exit " + ScoreControl.GetMaxExites() + "/1, stashes " + ScoreControl.GetStashes() + "/" + ScoreControl.GetMaxStashes()
+            + ", enemies " + ScoreControl.GetEnemies() + "/" + ScoreControl.GetMaxEnemies() + ", chests " + ScoreControl.GetChests() + "/" + ScoreControl.GetMaxChests()
+            + ", loot " + ScoreControl.GetLoot() + "/" + ScoreControl.GetMaxLoot());
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

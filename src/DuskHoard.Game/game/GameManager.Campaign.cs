@@ -1,11 +1,12 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// only what the menus need (the save marker and the level stars): the player, inventory, score,
-// profile, medals, quest items and the daily period join it with their own parts.
+// what the menus and the score need (the save marker, the level stars, the medals and the score
+// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -61,6 +62,8 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        LoadMedals(GameFiles.GetString("Medals", ""));
+        ScoreControl.Load();
         UpdateLevelPage();
     }
 
@@ -74,8 +77,33 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        GameFiles.SetString("Medals", MedalsToStr());
+        ScoreControl.Save();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        ScoreControl.StopLevelScores();
+    }
+
+    // Saves from before medals were stored earn them from five-star clears of the medal levels.
+    private void LoadMedals(string m)
+    {
+        if (m.Length == 0)
+        {
+            for (var j = 0; j < CampaignLevels.MedalLevels.Length; j++)
+            {
+                var k = CampaignLevels.MedalLevels[j];
+                ScoreControl.SetMedal(j, k < levels.Length && levels[k].starCount == 5);
+            }
+            return;
+        }
+        for (var j = 0; j < ScoreControl.GetMedalCount() && j < m.Length; j++) ScoreControl.SetMedal(j, m[j] == '1');
+    }
+
+    private static string MedalsToStr()
+    {
+        var m = new StringBuilder(ScoreControl.GetMedalCount());
+        for (var j = 0; j < ScoreControl.GetMedalCount(); j++) m.Append(ScoreControl.GetMedal(j) ? '1' : '0');
+        return m.ToString();
     }
 
     /// A fresh campaign: the first level open, every other level locked.
@@ -88,6 +116,7 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        ScoreControl.InitTotalScores();
         SaveGame(localMode);
     }
 

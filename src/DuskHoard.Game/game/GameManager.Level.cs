@@ -121,6 +121,9 @@ public sealed partial class GameManager
         }
         RespawnPlayer();
         attemptCount = 1;
+        ScoreControl.InitLevelScores(levelObject);
+        PlayerProfileControl.UpdateNewCollectCount();
+        if (PlayerProfileControl.AchievementCollectCount() > 0) MessageControl.ShowAchievementMessage();
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);
@@ -191,6 +194,12 @@ public sealed partial class GameManager
     /// Destroys the last level: its holder and its root.
     public void FreeLevel()
     {
+        // The level editor's level belongs to the editor, which rebuilds it when the preview ends.
+        if (editorMode)
+        {
+            levelObject = null;
+            return;
+        }
         if (World.FindComponent<EditorLevel>(includeInactive: true) is { } holder) SceneObject.Destroy(holder.Object);
         if (levelObject is null) return;
         SceneObject.Destroy(levelObject);

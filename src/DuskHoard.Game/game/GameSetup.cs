@@ -22,6 +22,9 @@ public static class GameSetup
         var g = managerObject.Add<GameManager>();
         managerObject.Add<GameStarter>();
 
+        // The balance tables are filled before anything reads a threshold or a reward.
+        new SceneObject("GameMechanics", world).Add<GameMechanics>();
+
         var gui = new SceneObject("Screens", world);
         gui.Add<ScreenFit>();
         g.mainBackgroundObject = BackgroundScreen.Build(gui);

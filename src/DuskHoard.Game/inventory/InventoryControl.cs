@@ -19,6 +19,7 @@ public sealed class InventoryControl : Behaviour
     {
         control = null;
         money = GameUtils.SetFloat(0f);
+        blueDiamond = GameUtils.SetFloat(0f);
     }
 
     protected override void OnCreate() => control = this;
@@ -30,17 +31,27 @@ public sealed class InventoryControl : Behaviour
         control.menu?.ShowMenu(yes);
     }
 
-    // The money balance, held displaced; the rest of the inventory model is not built yet.
-    private static float money = GameUtils.SetFloat(0f);
-
-    public static float GetMoney() => GameUtils.GetFloat(money);
-
-    public static void AddMoney(float m) => money = GameUtils.SetFloat(GetMoney() + m);
-
     /// Pickups from the level; whether anything was added. No item can be carried yet, so nothing is.
     public static bool PickupToInventory(int index, int quantity) => false;
 
     public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
 
     public static void AddXP(float xp) { }
+
+    // The currencies, held displaced; kept for the run only until the inventory is saved with the campaign.
+    public static float money = GameUtils.SetFloat(0f);
+    public static float blueDiamond = GameUtils.SetFloat(0f);
+
+    public static float GetMoney() => GameUtils.GetFloat(money);
+
+    public static float GetBlueDiamond() => GameUtils.GetFloat(blueDiamond);
+
+    public static void AddMoney(float m) => money = GameUtils.SetFloat(GetMoney() + m);
+
+    public static void AddBlueDiamonds(float d) => blueDiamond = GameUtils.SetFloat(GetBlueDiamond() + d);
+
+    /// No shop lists yet, so a new level unlocks nothing.
+    public static string GetUnlockedItemsNames() => "";
+
+    public static void UpdateShopNewItemCount() { }
 }

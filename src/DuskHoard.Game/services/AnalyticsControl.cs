@@ -22,4 +22,12 @@ public static class AnalyticsControl
     public static void SetVKItStats(GameManager manager, bool answer) { }
 
     public static void SetYoutubeStats(GameManager manager, bool answer) { }
+
+    public static void SetGameStats(GameManager manager, int attemp, LevelState state) { }
+
+    public static void SetLevelStats(GameManager manager, int attemp) { }
+
+    public static void SetDarkLevelStats(GameManager manager) { }
+
+    public static void SetAdsStats() { }
 }

@@ -5,7 +5,7 @@ namespace DuskHoard.Game.Tests.Core;
 
 public class LanguageTableTests
 {
-    private const int RowCount = 417;
+    private const int RowCount = 422;
     private const string Title = "<size=90>D</size>USK <size=80>H</size>OARD <size=80>3D</size>";
 
     private static string En(int row) => LanguageTable.Rows[2 * row];
@@ -35,9 +35,7 @@ public class LanguageTableTests
     [Fact]
     public void Table_HoldsEnglishAndRussianForEveryRow()
     {
-        // Rows added since the empty pair follow it.
-        Assert.True(LanguageTable.Rows.Length >= 2 * RowCount);
-        Assert.Equal(0, LanguageTable.Rows.Length % 2);
+        Assert.Equal(2 * RowCount, LanguageTable.Rows.Length);
         Assert.All(LanguageTable.Rows, Assert.NotNull);
     }
 
@@ -53,7 +51,7 @@ public class LanguageTableTests
     [InlineData(245, "Leave \nDungeon")]
     [InlineData(382, Title)]
     [InlineData(415, "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.")]
-    [InlineData(416, "")]
+    [InlineData(421, "")]
     public void EnglishKey_SitsAtItsRow(int row, string key)
     {
         Assert.Equal(key, En(row));
@@ -136,6 +134,21 @@ public class LanguageTableTests
     {
         int row = Enumerable.Range(0, RowCount).First(r => En(r) == english);
         Assert.Equal(russian, Ru(row));
+    }
+
+    [Fact]
+    public void Russian_CountedQuestsNameWhatToDoNotHowManyWereDone()
+    {
+        // No number stands before the noun in "Откройте сундуки: #", so the genitive plural of a counter
+        // ("сундуков", "использований") reads as broken Russian there.
+        string[] genitivePlurals = ["сундуков", "дверей", "бочек", "монет", "звёзд", "подземелий", "предметов",
+            "видов", "зелий", "ловушек", "починок", "использований"];
+        var slips = Enumerable.Range(0, RowCount)
+            .Select(Ru)
+            .Where(ru => ru.EndsWith(": #", StringComparison.Ordinal))
+            .Where(ru => Regex.Split(ru.ToLowerInvariant(), @"[^\p{L}]+").Intersect(genitivePlurals).Any())
+            .ToList();
+        Assert.Empty(slips);
     }
 
     [Fact]
