@@ -1,16 +1,19 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
 // what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
+// counters), the player's life, magic, weapons and keys, and the quest items: the inventory, profile and
+// the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
+    public const string QuestItemsKey = "QuestItems";
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
@@ -64,6 +67,9 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        player?.Init();
+        player?.Load();
+        PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         UpdateLevelPage();
     }
 
@@ -79,6 +85,8 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        player?.Save();
+        GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -109,6 +117,7 @@ public sealed partial class GameManager
     /// A fresh campaign: the first level open, every other level locked.
     public void InitNewGame()
     {
+        player?.Init();
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;
@@ -117,6 +126,7 @@ public sealed partial class GameManager
         levelIndex = 0;
         levelPage = 0;
         ScoreControl.InitTotalScores();
+        PlayerActionObject.InitQuestItems();
         SaveGame(localMode);
     }
 
