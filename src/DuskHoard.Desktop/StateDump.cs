@@ -2,6 +2,7 @@ using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Progress;
@@ -20,8 +21,10 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintKeysAndDoors(world);
+        PrintEnemies(world);
         PrintCampaign();
         PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
@@ -46,6 +49,14 @@ public static class StateDump
         foreach (var door in world.FindComponents<DoorControl>())
             if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
         Console.WriteLine("doors open: " + opened);
+    }
+
+    private static void PrintEnemies(World world)
+    {
+        var asleep = 0;
+        foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
+            if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
+        Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
     }
 
     private static void PrintCampaign()

@@ -12,6 +12,20 @@ public sealed class DamageControl : Behaviour
     public float maxLife;
     public WeaponDamage resistance = new();
     public WeaponDamage defense = new();
+    public SceneObject? damagePrefab;
+    public SceneObject? destroyPrefab;
+
+    /// Remains left where the object died.
+    public SceneObject? destroyedPrefab;
+    public int enemyStyle = -1;
+    public float deltaPosPrefab;
+    public bool lookAtPlayer = true;
+    public bool rotate180;
+    public bool autoDestroy = true;
+    public bool contactDamage = true;
+
+    /// Loot table: at most one entry drops at death.
+    public RandomPrefab[] randomPrefabs = [];
 
     /// Loot drops are thinned out while set (cleared whenever a level is chosen).
     public static bool lowRandomLoot;

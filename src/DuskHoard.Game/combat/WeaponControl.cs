@@ -61,12 +61,6 @@ public sealed partial class WeaponControl : Behaviour
 
     public bool IsVisual(int weaponTag) => IsWeapon(weaponTag) && weapons[weaponTag].weapon is not null;
 
-    /// Reach of slot i; 0 for an invalid slot.
-    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
-
-    /// Layers the drawn weapon's shots can hit. Shots carry no mask yet, so every layer.
-    public int GetMaskAttack() => Layers.All;
-
     public GameWeapon? GetWeapon() => IsWeapon(weaponIndex) ? weapons[weaponIndex] : null;
 
     public string GetWeaponName() => weaponName;
@@ -91,6 +85,16 @@ public sealed partial class WeaponControl : Behaviour
 
     /// Armor counts only beside a drawn one-handed weapon.
     public bool IsArmorEnabled() => IsArmor(armorIndex) && GetWeapon() is { twoHanded: false };
+
+    /// Reach of slot <paramref name="i"/>: its shot range, 0 for no slot.
+    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
+
+    /// What the drawn weapon's shots can hit: its physical shot's mask, else its magic shot's, else everything.
+    public int GetMaskAttack()
+    {
+        var w = GetWeapon();
+        return w?.shot?.GetComponent<WeaponShot>()?.mask ?? w?.magicShot?.GetComponent<WeaponShot>()?.mask ?? Layers.All;
+    }
 
     public int GetMagic() => GameUtils.GetInt(magic);
 

@@ -2,13 +2,14 @@ using System.Text;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
 // what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters), the player's life, magic, weapons and keys, and the quest items: the inventory, profile and
-// the daily period join it with their own parts.
+// counters), the player's life, magic, weapons and keys, the quest items and the daily period: the
+// inventory and the profile join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -70,7 +71,31 @@ public sealed partial class GameManager
         player?.Init();
         player?.Load();
         PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
+        GameFiles.SetServerMode(false);
+        StartDailyPeriod();
         UpdateLevelPage();
+    }
+
+    // The daily period of the daily quests and the advert ration, always on the device's clock: a first run,
+    // or a period older than its eight hours, starts a new one with a fresh ration.
+    private static void StartDailyPeriod()
+    {
+        GameTimer.StartTimer();
+        GameTimer.LoadTimer("dreward");
+        if (GameTimer.GetTotalHours() < AdsControl.maxBlockDelay / 3600f && GameTimer.GetTotalSeconds() >= 1) return;
+        ResetDailyQuests();
+        AdsControl.ResetAdDelay();
+    }
+
+    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    public static void ResetDailyQuests()
+    {
+        ScoreControl.InitDailyScores();
+        ScoreControl.Save();
+        GameFiles.Save();
+        GameTimer.StopTimer();
+        GameTimer.StartTimer();
+        GameTimer.SaveTimer("dreward");
     }
 
     public void SaveGame(bool serverMode)

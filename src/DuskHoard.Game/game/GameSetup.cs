@@ -49,6 +49,7 @@ public static class GameSetup
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
+        ServiceScreens.Build(world, gui);
 
         BuildFrameRate(world);
         BuildSound(world, options);
@@ -61,6 +62,7 @@ public static class GameSetup
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
         managerObject.SetActive(true);
     }
 

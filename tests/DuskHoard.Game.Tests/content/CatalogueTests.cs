@@ -41,15 +41,19 @@ public class CatalogueTests
             var isFloor = entry.Parent!.Name == ObjectCatalogue.Floors;
             Assert.Equal(isFloor, marker.floor);
             Assert.Equal(isFloor, entry.Layer == Layers.Floor);
+            // Enemies and what they drop come and go during play, so they never join the static geometry.
+            var comesAndGoes = marker.enemy || EnemyDrops.IsDrop(entry);
             foreach (var r in entry.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 Assert.NotNull(r.mesh);
                 Assert.NotNull(r.sharedMaterial);
-                Assert.True(r.isStatic == (!r.sharedMaterial.transparent && !Moves(r.Object)), r.Object.Name + " of " + entry.Name);
+                Assert.True(r.isStatic == (!r.sharedMaterial.transparent && !comesAndGoes && !Moves(r.Object)), r.Object.Name + " of " + entry.Name);
             }
         }
         using var clone = new Placed(f, "FloorTile");
-        Assert.Equal(0f, clone.Bounds.max.Y, 4);
+        // A slab to walk on with its top at 0, and a solid ceiling slab at the walls' height.
+        Assert.Equal(0f, clone.First.max.Y, 4);
+        Assert.Equal(ModelKit.WallHeight, clone.Last.min.Y, 4);
         Assert.Equal(new Vector3(ModelKit.CellSize, 0f, ModelKit.CellSize), clone.Bounds.Size with { Y = 0f });
     }
 
@@ -102,9 +106,15 @@ public class CatalogueTests
             Assert.NotEmpty(colliders);
             Bounds = colliders[0].Bounds;
             foreach (var c in colliders) Bounds = Bounds.Union(c.Bounds);
+            First = colliders[0].Bounds;
+            Last = colliders[^1].Bounds;
         }
 
         public Aabb Bounds { get; }
+
+        /// The first and the last collider's bounds.
+        public Aabb First { get; }
+        public Aabb Last { get; }
 
         public void Dispose() => clone.World.DestroyNow(clone);
     }

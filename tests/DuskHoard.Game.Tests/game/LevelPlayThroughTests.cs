@@ -61,6 +61,8 @@ public sealed class LevelPlayThroughTests
         Assert.Equal(140f, InventoryControl.GetMoney());
 
         using var again = TestWorld.Create(1f / 60f);
+        // The restart comes a while later: a daily period younger than a second would start afresh.
+        again.Platform.LocalNow = f.tw.Platform.LocalNow.AddMinutes(1);
         Directory.CreateDirectory(again.DataDirectory);
         foreach (var file in Directory.GetFiles(f.tw.DataDirectory)) File.Copy(file, Path.Combine(again.DataDirectory, Path.GetFileName(file)));
         f.Dispose();

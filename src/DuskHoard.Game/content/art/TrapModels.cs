@@ -63,6 +63,12 @@ public static class TrapModels
             s.range = Reach + 2f;
             s.mask = Layers.Mask("Default", "Floor", "Player");
             s.gravity = kind == Shot.Arrow;
+            s.weaponDamage = kind switch
+            {
+                Shot.Arrow => new WeaponDamage { piercing = 4f },
+                Shot.Rock => new WeaponDamage { bludgeoning = 5f },
+                _ => new WeaponDamage { magical = 6f },
+            };
         });
         shot.SetActive(false);
         var weapon = new GameWeapon

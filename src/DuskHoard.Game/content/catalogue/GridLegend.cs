@@ -24,6 +24,7 @@ public static class GridLegend
         g.items.Add(Item("b bones", DecorationModels.Bones, catalogue, tile, 0f));
         g.items.Add(Item("r rubble", DecorationModels.Rubble, catalogue, tile, 0f));
         InteractionContent.AddLegend(g, catalogue, tile);
+        EnemyLegend.Configure(g, catalogue, tile);
         g.player = new LevelPlayer
         {
             strId = "S start",
