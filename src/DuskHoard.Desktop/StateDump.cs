@@ -2,6 +2,7 @@ using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
@@ -21,6 +22,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintKeysAndDoors(world);
+        PrintCombat();
         PrintEnemies(world);
         PrintCampaign();
         PrintScore();
@@ -49,6 +51,17 @@ public static class StateDump
         foreach (var door in world.FindComponents<DoorControl>())
             if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
         Console.WriteLine("doors open: " + opened);
+    }
+
+    // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.
+    private static void PrintCombat()
+    {
+        if (GameManager.game?.player?.weapon is not { } w) return;
+        var drawn = w.GetWeapon();
+        var count = drawn is { magicShot: null } ? " " + drawn.GetShotCount() : "";
+        Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
+        Console.WriteLine("player magic: " + w.GetMagic());
+        Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
     }
 
     private static void PrintEnemies(World world)

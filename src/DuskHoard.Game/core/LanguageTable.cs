@@ -446,7 +446,6 @@ internal static class LanguageTable
         "Stand on it to open the gate", "Встаньте на неё, чтобы открыть ворота",
         "Opened by a pressure plate", "Открываются нажимной плитой",
         "Pull it to open sicret door", "Потяните, чтобы открыть тайную дверь",
-        "Open it to see what lies inside", "Откройте, чтобы увидеть, что внутри",
         "", "",
     ];
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
@@ -70,6 +71,7 @@ public sealed partial class GameManager
         ScoreControl.Load();
         player?.Init();
         player?.Load();
+        InventoryControl.LoadInventory();
         PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
         StartDailyPeriod();

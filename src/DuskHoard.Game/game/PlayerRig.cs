@@ -3,7 +3,9 @@ using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Player;
@@ -47,7 +49,8 @@ public static class PlayerRig
             c.center = new Vector3(0f, 0.9f, 0f);
         });
         player.Add<DamageControl>(d => d.life = 100f);
-        var weapon = player.Add<WeaponControl>();
+        var weapon = player.Add<WeaponControl>(w => PlayerWeapons.Build(w, weapons));
+        player.Add<PlayerHitFlash>(f => f.flash = HitFlash(world));
         player.Add<DoorOpen>();
         var hud = interfaceObject.Add<InterfaceControl>();
         player.Add<PlayerAction>(a =>
@@ -76,4 +79,13 @@ public static class PlayerRig
         g.playerCamera = playCamera;
         g.menuCamera = camera;
     }
+
+    // A red veil over the whole screen, shown for a moment when the player is hit.
+    private static ImageElement HitFlash(Engine.Core.World world) =>
+        new SceneObject("HitFlash", world).Add<ImageElement>(i =>
+        {
+            i.size = Vector2.One;
+            i.color = Color.Clear;
+            i.order = 900;
+        });
 }

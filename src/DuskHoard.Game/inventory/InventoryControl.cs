@@ -1,6 +1,8 @@
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Inventory;
@@ -37,6 +39,17 @@ public sealed class InventoryControl : Behaviour
 
     /// Pickups from the level; whether anything was added. No item can be carried yet, so nothing is.
     public static bool PickupToInventory(int index, int quantity) => false;
+
+    /// Until the inventory is built every campaign load arms the player with a starting kit: a sword, a bow
+    /// with ten arrows, a staff and a round shield.
+    public static void LoadInventory()
+    {
+        if (World.Current?.FindWithTag("Player")?.GetComponent<PlayerControl>() is not { } player) return;
+        player.EquipWeapon(WeaponTable.Slot("Sword"), 60);
+        player.EquipWeapon(WeaponTable.Slot("Bow"), 10);
+        player.EquipWeapon(WeaponTable.Slot("Magic Staff"), -1);
+        player.ChangeArmor(0);
+    }
 
     public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
 

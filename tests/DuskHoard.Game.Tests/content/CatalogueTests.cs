@@ -41,8 +41,9 @@ public class CatalogueTests
             var isFloor = entry.Parent!.Name == ObjectCatalogue.Floors;
             Assert.Equal(isFloor, marker.floor);
             Assert.Equal(isFloor, entry.Layer == Layers.Floor);
-            // Enemies and what they drop come and go during play, so they never join the static geometry.
-            var comesAndGoes = marker.enemy || EnemyDrops.IsDrop(entry);
+            // Enemies, what they drop and things that can be smashed come and go during play, so they never join
+            // the static geometry.
+            var comesAndGoes = marker.enemy || EnemyDrops.IsDrop(entry) || entry.GetComponent<DamageControl>() is not null;
             foreach (var r in entry.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 Assert.NotNull(r.mesh);

@@ -9,22 +9,16 @@ using static DuskHoard.Game.Content.ModelKit;
 
 namespace DuskHoard.Game.Content;
 
-/// Chests and coffins facing south. Opening one lifts or slides its lid and raises what lies inside above
-/// the rim, where the player takes it like any pickup.
+/// The locked chest, facing south. Opening it lifts its lid and raises what lies inside above the rim, where
+/// the player takes it like any pickup. Chests and coffins that are smashed open are breakables.
 public static class ContainerModels
 {
     public const string ClosedWoodenChest = "ClosedWoodenChest";
-    public const string OldWoodenChest = "OldWoodenChest";
-    public const string StoneCoffin = "StoneCoffin";
-    public const string OldWoodenCoffin = "OldWoodenCoffin";
 
     public static void AddTo(ObjectCatalogue catalogue, InteractionMaterials m)
     {
         AddChest(catalogue, m, ClosedWoodenChest, "Closed Wooden Chest", "Use picklock to open it", DoorModels.Picklock,
             PickupModels.Coins(20));
-        AddChest(catalogue, m, OldWoodenChest, "Old Wooden Chest", "Open it to see what lies inside", 0, PickupModels.LifeBottle);
-        AddCoffin(catalogue, m, StoneCoffin, "Stone coffin", m.stone, PickupModels.MagicBottle, slide: true);
-        AddCoffin(catalogue, m, OldWoodenCoffin, "Old Wooden Coffin", m.darkWood, PickupModels.Coins(10), slide: false);
     }
 
     private static DoorControl Container(SceneObject obj, int key, float time, params GameDoor[] leaves) =>
@@ -35,7 +29,7 @@ public static class ContainerModels
             d.state = key > 0 ? DoorState.Locked : DoorState.Closed;
             d.canClose = false;
             d.openTime = time;
-            d.soundMotion = time > 1f ? InteractionSounds.Grind : InteractionSounds.Creak;
+            d.soundMotion = InteractionSounds.Creak;
             d.soundClosed = InteractionSounds.Rattle;
             d.doors.AddRange(leaves);
         });
@@ -76,27 +70,5 @@ public static class ContainerModels
             });
         Usable(chest, name, info, ActionStyle.Open);
         Mark(chest);
-    }
-
-    private static void AddCoffin(ObjectCatalogue catalogue, InteractionMaterials m, string entry, string name, Material material,
-        PickupModels.Kind contents, bool slide)
-    {
-        const float w = 1.1f, h = 0.8f, d = 2.2f;
-        var coffin = catalogue.NewEntry(ObjectCatalogue.Items, entry);
-        Draw(coffin, Boxes("CoffinBody", 0.5f, (new Vector3(w, h, d), new Vector3(0f, h / 2f, 0f))), material);
-        Solid(coffin, new Vector3(w, h, d), new Vector3(0f, h / 2f, 0f));
-        var lid = Child(coffin, "Lid", new Vector3(slide ? 0f : -w / 2f, h, 0f));
-        var lidCentre = new Vector3(slide ? 0f : w / 2f, 0.08f, 0f);
-        Draw(lid, Boxes("CoffinLid", 0.5f, (new Vector3(w + 0.1f, 0.16f, d + 0.1f), lidCentre),
-            (new Vector3(0.12f, 0.05f, 0.9f), lidCentre + new Vector3(0f, 0.1f, 0.1f)),
-            (new Vector3(0.6f, 0.05f, 0.12f), lidCentre + new Vector3(0f, 0.1f, 0.3f))), material, isStatic: false);
-        Solid(lid, new Vector3(w + 0.1f, 0.16f, d + 0.1f), lidCentre);
-        Sound(coffin, null);
-        var leaf = slide
-            ? Leaf(lid, DoorMovement.Sliding, new Vector3(w * 0.9f, 0f, 0.3f))
-            : Leaf(lid, DoorMovement.Rotation, new Vector3(0f, 0f, 110f));
-        Container(coffin, 0, slide ? 2f : 1f, leaf, Contents(coffin, m, contents, 0.2f, 0.75f));
-        Usable(coffin, name, "Open it to see what lies inside", ActionStyle.Open);
-        Mark(coffin);
     }
 }

@@ -11,7 +11,7 @@ using static DuskHoard.Game.Content.ModelKit;
 namespace DuskHoard.Game.Content;
 
 /// Stone blocks on the face of a wall in the next cell to the north that shoot south at whoever walks in
-/// front of them, for as long as he stays there. They can be broken.
+/// front of them, for as long as he stays there. They can be broken, so they never join the static geometry.
 public static class TrapModels
 {
     public const string ArrowShootingTrap = "ArrowShootingTrap";
@@ -36,9 +36,10 @@ public static class TrapModels
     {
         var trap = catalogue.NewEntry(ObjectCatalogue.Items, entry);
         var face = WallFace - 0.3f;
-        Draw(trap, Boxes(entry + "Block", 1f, (new Vector3(0.9f, 0.9f, 0.6f), new Vector3(0f, TrapHeight, WallFace - 0.3f))), m.stone);
+        Draw(trap, Boxes(entry + "Block", 1f, (new Vector3(0.9f, 0.9f, 0.6f), new Vector3(0f, TrapHeight, WallFace - 0.3f))), m.stone,
+            isStatic: false);
         Draw(trap, Boxes(entry + "Mouth", 0f, (new Vector3(0.3f, 0.3f, 0.04f), new Vector3(0f, TrapHeight, face - 0.3f))),
-            kind == Shot.Magic ? m.magicGlow : m.iron, part: "Mouth");
+            kind == Shot.Magic ? m.magicGlow : m.iron, isStatic: false, part: "Mouth");
         Solid(trap, new Vector3(0.9f, 0.9f, 0.6f), new Vector3(0f, TrapHeight, WallFace - 0.3f));
         trap.Add<DamageControl>(d => d.life = 30f);
         trap.Add<ScoreControl>(s =>
@@ -59,16 +60,8 @@ public static class TrapModels
         Sound(shot, InteractionSounds.Twang).playOnCreate = false;
         shot.Add<WeaponShot>(s =>
         {
-            s.speed = kind == Shot.Magic ? 9f : 14f;
-            s.range = Reach + 2f;
             s.mask = Layers.Mask("Default", "Floor", "Player");
             s.gravity = kind == Shot.Arrow;
-            s.weaponDamage = kind switch
-            {
-                Shot.Arrow => new WeaponDamage { piercing = 4f },
-                Shot.Rock => new WeaponDamage { bludgeoning = 5f },
-                _ => new WeaponDamage { magical = 6f },
-            };
         });
         shot.SetActive(false);
         var weapon = new GameWeapon
@@ -80,7 +73,15 @@ public static class TrapModels
             magical = kind == Shot.Magic,
             shotStartTime = 0.3f,
             shotEndTime = 1.2f,
-            range = Reach,
+            // The firing weapon gives its shot these.
+            speed = kind == Shot.Magic ? 9f : 14f,
+            range = Reach + 2f,
+            damage = kind switch
+            {
+                Shot.Arrow => new WeaponDamage { piercing = 4f },
+                Shot.Rock => new WeaponDamage { bludgeoning = 5f },
+                _ => new WeaponDamage { magical = 6f },
+            },
         };
         if (kind == Shot.Magic) weapon.magicShot = shot;
         else weapon.shot = shot;

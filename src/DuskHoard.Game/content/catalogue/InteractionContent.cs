@@ -7,7 +7,7 @@ using static DuskHoard.Game.Content.ModelKit;
 
 namespace DuskHoard.Game.Content;
 
-/// The catalogue's working things: doors and gates, plates, buttons and levers, chests and coffins, pickups,
+/// The catalogue's working things: doors and gates, plates, buttons and levers, the locked chest, pickups,
 /// traps, and the exit's volume that ends the level.
 public static class InteractionContent
 {
@@ -48,13 +48,10 @@ public static class InteractionContent
         Item(g, c, tile, "= wooden gate 1", DoorModels.WoodenGate + "1");
         Item(g, c, tile, "_ pressure plate 1", SwitchModels.PressurePlate + "1");
         Item(g, c, tile, "$ secret door 1", DoorModels.SecretDoor + "1");
-        Item(g, c, tile, "o stone button 1", SwitchModels.StoneButton + "1");
+        Item(g, c, tile, "u stone button 1", SwitchModels.StoneButton + "1");
         Item(g, c, tile, "& secret door 2", DoorModels.SecretDoor + "2");
         Item(g, c, tile, "l lever 2", SwitchModels.Lever + "2");
-        Item(g, c, tile, "C closed wooden chest", ContainerModels.ClosedWoodenChest);
-        Item(g, c, tile, "c old wooden chest", ContainerModels.OldWoodenChest);
-        Item(g, c, tile, "T stone coffin", ContainerModels.StoneCoffin);
-        Item(g, c, tile, "w old wooden coffin", ContainerModels.OldWoodenCoffin);
+        Item(g, c, tile, "k closed wooden chest", ContainerModels.ClosedWoodenChest);
         Item(g, c, tile, "s secret stash", PickupModels.SecretStash);
         Item(g, c, tile, "h life potion vial", PickupModels.LifePotionVial);
         Item(g, c, tile, "H life potion bottle", PickupModels.LifePotionBottle);
