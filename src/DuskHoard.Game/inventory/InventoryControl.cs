@@ -1,32 +1,175 @@
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
-using DuskHoard.Game.UI;
+using DuskHoard.Game.Player;
 
 namespace DuskHoard.Game.Inventory;
 
-/// The inventory and shop screen. Not built yet: this shows the screen's shell, whose "Back" takes
-/// the player back to play, and the player stays at the starting level.
-public sealed class InventoryControl : Behaviour
+/// The inventory and shop: the catalogue, the player's slots, the six shop lists, money, blue diamonds,
+/// experience and level, and the rules for stacking, using, equipping, buying, selling and repairing.
+/// The inventory is the master of the player's equipment and pushes it into the player when it changes.
+public sealed partial class InventoryControl : Behaviour
 {
     public static InventoryControl? control;
 
-    /// The screen's own menu; its other menus come with the screen.
-    public GUIMenuControl? menu;
+    /// Balances, level and experience, held displaced.
+    public static float money = GameUtils.SetFloat(0f);
+    public static float blueDiamond = GameUtils.SetFloat(0f);
+    public static int playerLevel = GameUtils.SetInt(0);
+    public static int playerXP = GameUtils.SetInt(0);
+
+    /// The last AddToInventory started a new stack.
+    public static bool isNewItem;
+
+    /// Spent since the last ResetStat, for analytics.
+    public static int spendedMoney;
+    public static int spendedDiamonds;
+
+    public float sellMultiplier = 0.1f;
+    public int inventoryIndex = -1;
+    public int shopIndex = -1;
+    public PlayerControl? player;
+
+    /// Copy of the selected stack, shown in the detail cell.
+    public InventoryObject selectedObject = new();
+
+    /// Units bought since the current shop entry was selected.
+    public int selectedQuantity;
+    public InventoryItem[] items = [];
+    public InventoryObject[] inventory = [];
+    public InventoryObject[] meleeShop = [];
+    public InventoryObject[] rangedShop = [];
+    public InventoryObject[] magicShop = [];
+    public InventoryObject[] itemsShop = [];
+    public InventoryObject[] armorShop = [];
+    public InventoryObject[] premiumShop = [];
+    public InventoryObject[] shop = [];
+    public int mode;
+    public int modeInventory;
+    public int modeShop = 1;
+    public int savedWeaponIndex = -1;
+
+    private bool firstRun = true;
 
     [StaticReset]
-    private static void ResetStatics() => control = null;
-
-    protected override void OnCreate() => control = this;
-
-    public static void SetActive(bool yes)
+    private static void ResetStatics()
     {
-        if (control is null) return;
-        control.Object.SetActive(yes);
-        control.menu?.ShowMenu(yes);
+        control = null;
+        money = GameUtils.SetFloat(0f);
+        blueDiamond = GameUtils.SetFloat(0f);
+        playerLevel = GameUtils.SetInt(0);
+        playerXP = GameUtils.SetInt(0);
+        isNewItem = false;
+        spendedMoney = spendedDiamonds = 0;
+        InventoryObject.items = [];
     }
 
-    public static int GetPlayerLevel() => GameMechanics.GetStartPlayerLevel();
+    protected override void OnCreate()
+    {
+        control = this;
+        shop = meleeShop;
+        InventoryObject.items = items;
+        for (var i = 1; i < items.Length; i++)
+        {
+            items[i].SetBasePrice(items[i].price);
+            PlaceIconTemplate(items[i].inventoryObject);
+        }
+        HideBadges();
+    }
 
-    public static void AddXP(float xp) { }
+    // Shop entries are set plain in the scene; they are held displaced from the first run on.
+    protected override void OnStart()
+    {
+        if (!firstRun) return;
+        firstRun = false;
+        InitCells();
+        foreach (var list in Shops())
+        {
+            foreach (var s in list)
+            {
+                s.SetValue(s.value);
+                s.SetQuantity(s.quantity);
+                s.AddItemObject(s.itemIndex);
+            }
+        }
+        SetActive(false);
+        ClearInventory();
+    }
+
+    public IEnumerable<InventoryObject[]> Shops()
+    {
+        yield return meleeShop;
+        yield return rangedShop;
+        yield return magicShop;
+        yield return itemsShop;
+        yield return armorShop;
+        yield return premiumShop;
+    }
+
+    public static float GetMoney() => GameUtils.GetFloat(money);
+
+    public static void SetMoney(float newMoney) => money = GameUtils.SetFloat(newMoney);
+
+    public static float GetBlueDiamond() => GameUtils.GetFloat(blueDiamond);
+
+    public static void SetBlueDiamond(float newDiamond) => blueDiamond = GameUtils.SetFloat(newDiamond);
+
+    public static void AddMoney(float m)
+    {
+        SetMoney(GetMoney() + m);
+        if (m < 0f) spendedMoney += Round(-m);
+    }
+
+    public static void AddBlueDiamonds(float d)
+    {
+        SetBlueDiamond(GetBlueDiamond() + d);
+        if (d < 0f) spendedDiamonds += Round(-d);
+    }
+
+    public static int GetPlayerLevel() => GameUtils.GetInt(playerLevel);
+
+    public static void SetPlayerLevel(float newLevel) => playerLevel = GameUtils.SetInt(Round(newLevel));
+
+    public static int GetPlayerXP() => GameUtils.GetInt(playerXP);
+
+    public static void SetPlayerXP(float newXP) => playerXP = GameUtils.SetInt(Round(newXP));
+
+    /// Experience grows; the level rises past every threshold the experience reaches and never falls.
+    public static void AddXP(float xp)
+    {
+        SetPlayerXP(GetPlayerXP() + xp);
+        var level = GetPlayerLevel();
+        while (GameMechanics.GetPlayerXP(level) <= GetPlayerXP()) level++;
+        SetPlayerLevel(level);
+    }
+
+    public static void LevelUp()
+    {
+        var level = GetPlayerLevel();
+        SetPlayerXP(GameMechanics.GetPlayerXP(level));
+        SetPlayerLevel(level + 1);
+    }
+
+    public static void ResetStat() => spendedMoney = spendedDiamonds = 0;
+
+    public static int GetSpendedMoney() => spendedMoney;
+
+    public static int GetSpendedDiamonds() => spendedDiamonds;
+
+    public static void UpdateInventory() => control?.UpdateItems();
+
+    public static bool PickupToInventory(int index, int quantity)
+    {
+        if (control is null) return false;
+        var drawn = control.DrawnWeapon();
+        if (!control.AddToInventory(index, quantity)) return false;
+        if (control.IsNeedEquip()) control.Equip(1);
+        control.UpdatePlayer();
+        control.ChangeWeapon(drawn);
+        return true;
+    }
+
+    public static void RepairWeaponInventory(int procent, float price) => control?.RepairMeleeWeapon(procent, price);
+
+    internal static int Round(float f) => (int)MathF.Round(f, MidpointRounding.ToEven);
 }

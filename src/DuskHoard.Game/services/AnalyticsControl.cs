@@ -13,6 +13,9 @@ public static class AnalyticsControl
     [StaticReset]
     private static void ResetStatics() => disableAnalytics = false;
 
+    /// A shop purchase, once per selected entry.
+    public static void SetPurchaseStats(string itemName) { }
+
     public static void SetGameServiceStats(GameManager manager, string name) { }
 
     public static void SetRateItStats(GameManager manager, string rateId, bool answer) { }
