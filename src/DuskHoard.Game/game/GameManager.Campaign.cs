@@ -1,11 +1,12 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// only what the menus need (the save marker and the level stars): the player, inventory, score,
-// profile, medals, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the player and the inventory: score, profile, medals, quest items
+// and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -61,6 +62,9 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        player?.Init();
+        player?.Load();
+        InventoryControl.LoadInventory();
         UpdateLevelPage();
     }
 
@@ -74,6 +78,8 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        player?.Save();
+        InventoryControl.SaveInventory();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
     }
@@ -81,6 +87,11 @@ public sealed partial class GameManager
     /// A fresh campaign: the first level open, every other level locked.
     public void InitNewGame()
     {
+        player?.Init();
+        InventoryControl.ClearInventory();
+        InventoryControl.SetMoney(GameMechanics.GetStartMoney());
+        InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
+        InventoryControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;

@@ -7,6 +7,7 @@ using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Levels;
@@ -65,6 +66,7 @@ public sealed partial class GameManager
     {
         levelObject = level;
         levelIndex = -2;
+        InventoryControl.ClearInventory();
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
         StartGame();

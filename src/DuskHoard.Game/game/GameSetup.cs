@@ -5,6 +5,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Content.Items;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Core;
 
@@ -19,6 +20,8 @@ public static class GameSetup
         var managerObject = new SceneObject("GameManager", world);
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
+        // The balance tables fill the experience table before anything asks for a level.
+        managerObject.Add<GameMechanics>();
         var g = managerObject.Add<GameManager>();
         managerObject.Add<GameStarter>();
 
@@ -42,7 +45,10 @@ public static class GameSetup
         g.youtubeObject = DialogScreens.Youtube(gui).Object;
         g.vkObject = DialogScreens.VK(gui).Object;
         BuildDifficulty(g, gui);
-        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        var inventory = InventoryScreen.Build(gui, world);
+        g.inventoryObject = inventory.Screen;
+        ShopDialogScreens.Repair(gui, world);
+        g.moreMoney = ShopDialogScreens.MoreMoney(gui);
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
@@ -52,6 +58,8 @@ public static class GameSetup
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         LevelContent.Register(world);
         PlayerRig.Build(world, g, options.SensitivityBar);
+        PlayerWeaponSlots.FillMissing(g.player?.weapon);
+        inventory.Control.player = g.player;
         g.interfaceObject = new SceneObject("Interface", world);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.

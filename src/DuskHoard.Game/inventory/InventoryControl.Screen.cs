@@ -65,14 +65,12 @@ public sealed partial class InventoryControl
             c.ShowResBar(false);
         }
         MessageControl.Pause(yes);
+        if (yes && c.shopMenu is not null) c.shopMenu.itemIndex = c.shopMenu.FindItemIndex("Inventory");
         c.menu?.ShowMenu(yes);
-        c.menuCells?.ShowMenu(yes);
         c.shopMenu?.ShowMenu(yes);
-        if (yes)
-        {
-            c.SetInventory();
-            c.shopMenu?.HighlightMenuItem("Inventory");
-        }
+        // The grid is shown last and so takes the keys and the pad first.
+        c.menuCells?.ShowMenu(yes);
+        if (yes) c.SetInventory();
     }
 
     public static void ShowResourceBar(bool yes) => control?.ShowResBar(yes);

@@ -139,7 +139,9 @@ public sealed partial class InventoryControl : Behaviour
     {
         SetPlayerXP(GetPlayerXP() + xp);
         var level = GetPlayerLevel();
-        while (GameMechanics.GetPlayerXP(level) <= GetPlayerXP()) level++;
+        var xpNow = GetPlayerXP();
+        // A table that stops rising (not filled yet) must not raise the level without end.
+        while (GameMechanics.GetPlayerXP(level) <= xpNow && GameMechanics.GetPlayerXP(level + 1) > GameMechanics.GetPlayerXP(level)) level++;
         SetPlayerLevel(level);
     }
 
