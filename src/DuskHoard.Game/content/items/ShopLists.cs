@@ -27,8 +27,8 @@ public static class ShopLists
 
     public static readonly (string Name, int Quantity)[] Items =
     [
-        ("Life Potion Vial", 1), ("Life Potion Vial", 5), ("Old Key", 1), ("Picklock", 1), ("Life Potion Bottle", 1),
-        ("Golden Key", 1), ("Life Potion Bottle", 5),
+        ("Life Potion Vial", 1), ("Life Potion Vial", 5), ("Life Potion Bottle", 1), ("Life Potion Bottle", 5),
+        ("Old Key", 1), ("Picklock", 1), ("Golden Key", 1),
     ];
 
     public static readonly (string Name, int Quantity)[] Armor =
