@@ -14,5 +14,10 @@ public static class IconFont
     /// A reached goal: a tick.
     public const char Tick = ':';
 
-    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick;
+    /// Item marks of the inventory: worn, broken (needs repair), locked.
+    public const char Equipped = '7';
+    public const char Broken = '9';
+    public const char Lock = '#';
+
+    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Equipped or Broken or Lock;
 }

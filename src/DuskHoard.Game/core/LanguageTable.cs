@@ -421,6 +421,12 @@ internal static class LanguageTable
         "Brave Warrior", "Храбрый воин",
         "Defeat a dungeon boss", "Победите босса подземелья",
         "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.", "Узнайте, как играть, и смотрите видео \nо нашей инди-игре. Пожалуйста, найдите минутку, \nчтобы поделиться и проголосовать на YouTube.",
+        "Melee", "Ближний бой",
+        "Ranged", "Дальний бой",
+        "Items", "Предметы",
+        "Armor", "Броня",
+        "Arrows for any bow", "Стрелы для любого лука",
+        "Adds 100 experience points", "Добавляет 100 очков опыта",
         "", "",
     ];
 }

@@ -229,7 +229,9 @@ public sealed partial class InventoryControl
     {
         var from = frame.GetComponent<ImageElement>();
         var to = selectedFrame?.GetComponent<ImageElement>();
-        if (from is not null && to is not null) to.position = from.position;
+        if (from is null || to is null) return;
+        to.position = from.position;
+        to.pixelOffset = from.pixelOffset;
     }
 
     public InventoryCell? CellOf(int cellIndex) => cellIndex >= 0 && cellIndex < cells.Length ? cells[cellIndex] : null;

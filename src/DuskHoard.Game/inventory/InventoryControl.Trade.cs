@@ -17,7 +17,7 @@ public sealed partial class InventoryControl
         var missing = IsNeedMoneyOrDiamonds(s);
         if (missing > 0)
         {
-            MoreMoneyControl.Execute(missing, item.priceType == PriceType.Money, Object);
+            MoreMoneyControl.Execute(missing, item.priceType == PriceType.Money, inventoryScreen);
             return;
         }
         if (!CanBuy(s) || !AddToInventory(s.itemIndex, s.GetQuantity())) return;

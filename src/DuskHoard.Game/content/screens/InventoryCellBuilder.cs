@@ -22,14 +22,14 @@ internal static class InventoryCellBuilder
     {
         var cell = Build(parent, i, centre, GridWidth, GridHeight, iconSize: 60f);
         var o = cell.cellObject!;
-        At(o, "Name", "", centre, 0, -44, 15, Parchment);
-        At(o, "Quantity", "", centre, 54, 44, 18, PaleGold, TextAnchor.MiddleRight);
+        At(o, "Name", "", centre, 0, -44, 13, Parchment);
+        At(o, "Quantity", "", centre, 56, 24, 18, PaleGold, TextAnchor.MiddleRight);
         At(o, "Equiped", "", centre, -46, 42, 22, Gold, icon: true);
         At(o, "PriceIcon", "", centre, -6, -26, 18, Gold, TextAnchor.MiddleRight, icon: true);
         At(o, "Price", "", centre, -2, -26, 17, PaleGold, TextAnchor.MiddleLeft);
         At(o, "Lock", "", centre, 0, 10, 38, Ash, icon: true);
         At(o, "LockLevel", "", centre, 0, -26, 18, Ash);
-        At(o, "New", "New", centre, 44, 16, 14, BadgeColor, TextAnchor.MiddleRight, translate: true);
+        At(o, "New", "New", centre, 56, 44, 13, BadgeColor, TextAnchor.MiddleRight, translate: true);
         return cell;
     }
 

@@ -21,22 +21,21 @@ internal static class InventoryResourceBar
         var money = Value(root, "Money", 0.06f);
         Icon(root, "DiamondIcon", "E", 0.17f);
         var diamonds = Value(root, "Diamonds", 0.19f);
-        Text(root, "LevelLabel", "Level", 0.29f, Y, 22, Ash, TextAnchor.MiddleLeft);
+        Text(root, "LevelLabel", "Level", 0.36f, Y, 22, Ash, TextAnchor.MiddleRight);
         var level = Value(root, "PlayerLevel", 0.365f);
         Icon(root, "ExperienceIcon", "H", 0.42f);
         var track = Text(root, "ExperienceTrack", new string(BarChar, 24), 0.44f, Y, 24, Track, TextAnchor.MiddleLeft, translate: false);
-        var fill = Text(root, "ExperienceFill", "", 0.44f, Y, 24, Gold, TextAnchor.MiddleLeft, translate: false);
+        var fill = Text(root, "ExperienceFill", BarChar.ToString(), 0.44f, Y, 24, Gold, TextAnchor.MiddleLeft, translate: false);
         fill.order = TextOrder + 1;
         var experience = Value(root, "Experience", 0.59f);
-        Text(root, "HealthLabel", "Health:", 0.70f, Y, 22, Ash, TextAnchor.MiddleLeft);
+        Text(root, "HealthLabel", "Health:", 0.76f, Y, 22, Ash, TextAnchor.MiddleRight);
         var health = Value(root, "Health", 0.765f);
-        Text(root, "MagicLabel", "Magic:", 0.845f, Y, 22, Ash, TextAnchor.MiddleLeft);
+        Text(root, "MagicLabel", "Magic:", 0.90f, Y, 22, Ash, TextAnchor.MiddleRight);
         var magic = Value(root, "Magic", 0.905f);
         var bar = Child(root, "ExperienceBar").Add<GUIBarControl>(b =>
         {
             b.barText = fill;
             b.backText = track;
-            b.barChar = BarChar;
         });
         return new Result(root, money, diamonds, level, experience, bar, health, magic);
     }

@@ -16,6 +16,9 @@ public static class InventoryScreen
 {
     public const int Columns = 6, Rows = 4, SlotCount = Columns * Rows;
 
+    // Small enough for the longest Russian tab name to keep clear of its neighbours.
+    private const int TabSize = 22;
+
     private static readonly string[] Tabs = [.. InventoryControl.ShopTabs, "Inventory"];
 
     public sealed record Result(SceneObject Screen, InventoryControl Control);
@@ -52,6 +55,7 @@ public static class InventoryScreen
         actions.menuUp = shopMenu;
 
         var bar = InventoryResourceBar.Build(screen);
+        DesignAnchor.Centred(screen);
         var icons = new SceneObject("ItemIcons", world);
         var controlObject = new SceneObject("InventoryControl", world);
         var control = controlObject.Add<InventoryControl>(c =>
@@ -92,12 +96,12 @@ public static class InventoryScreen
         for (var i = 0; i < Tabs.Length; i++)
         {
             var x = (80f + i * 150f) / 1280f;
-            items[i] = Item(screen, Tabs[i], Tabs[i], x, 0.885f, 28);
+            items[i] = Item(screen, Tabs[i], Tabs[i], x, 0.885f, TabSize);
             // Badge 0 belongs to the inventory tab, 1..6 to the shop tabs.
             var badge = i == Tabs.Length - 1 ? 0 : i + 1;
             badges[badge] = Text(screen, "Badge" + badge, "", x + 62f / 1280f, 0.915f, 18, InventoryCellBuilder.BadgeColor, translate: false);
         }
-        items[Tabs.Length] = Item(screen, "Back", "Back", 1190f / 1280f, 0.885f, 28);
+        items[Tabs.Length] = Item(screen, "Back", "Back", 1190f / 1280f, 0.885f, TabSize);
         items[Tabs.Length].cancel = true;
         Row(items, 0, Tabs.Length);
         return Menu(screen, items);
