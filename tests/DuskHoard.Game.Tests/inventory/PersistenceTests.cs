@@ -86,4 +86,27 @@ public class PersistenceTests
         Assert.Equal(1450f, InventoryControl.GetMoney());
         Assert.Equal(GameMechanics.GetPlayerXP(0) + 110, InventoryControl.GetPlayerXP());
     }
+
+    [Fact]
+    public void A_purchase_is_kept_once_the_inventory_closes_even_without_a_campaign_save()
+    {
+        using var first = TestWorld.Create(1f / 60f, new FakePlatform());
+        GameSetup.BuildFirstScene(first.World);
+        first.Frames(2);
+        var g = GameManager.game!;
+        g.InitNewGame();
+        g.ShowInventoryMenu(true);
+        var inv = InventoryControl.control!;
+        inv.SetShop(inv.rangedShop);
+        inv.SelectShopItem(Array.FindIndex(inv.rangedShop, e => e.GetItem()?.name == "Old Bow"));
+        inv.BuyItem();
+        g.ShowInventoryMenu(false);
+
+        using var restarted = new World(new WorldOptions { DataDirectory = first.DataDirectory, Platform = new FakePlatform(), RethrowExceptions = true });
+        GameSetup.BuildFirstScene(restarted);
+        restarted.Step(1f / 60f);
+        restarted.Step(1f / 60f);
+        Assert.Contains(InventoryControl.control!.inventory, s => s.GetItem()?.name == "Old Bow");
+        Assert.Equal(GameMechanics.GetStartMoney() - 100f, InventoryControl.GetMoney());
+    }
 }
