@@ -3,6 +3,7 @@ using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
 
@@ -18,6 +19,9 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintInventory();
+        PrintCampaign();
+        PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
@@ -44,6 +48,21 @@ public static class StateDump
         foreach (var slot in InventoryControl.control?.inventory ?? [])
             if (slot.GetItem() is { } item) stacks.Add(item.name + " x" + slot.GetQuantity());
         Console.WriteLine("inventory: " + (stacks.Count == 0 ? "none" : string.Join(", ", stacks)));
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
+    }
+
+    private static void PrintScore()
+    {
+        Console.WriteLine("score: " + ScoreControl.GetScore());
+        Console.WriteLine("level goals: exit " + ScoreControl.GetMaxExites() + "/1, stashes " + ScoreControl.GetStashes() + "/" + ScoreControl.GetMaxStashes()
+            + ", enemies " + ScoreControl.GetEnemies() + "/" + ScoreControl.GetMaxEnemies() + ", chests " + ScoreControl.GetChests() + "/" + ScoreControl.GetMaxChests()
+            + ", loot " + ScoreControl.GetLoot() + "/" + ScoreControl.GetMaxLoot());
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

@@ -10,7 +10,7 @@ internal sealed class IconAtlas : IDisposable
 {
     private const int Cell = 64;
     private static readonly char[] Icons =
-        [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Equipped, IconFont.Broken, IconFont.Lock];
+        [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock, IconFont.Equipped, IconFont.Broken];
 
     private readonly RenderTexture2D target;
 

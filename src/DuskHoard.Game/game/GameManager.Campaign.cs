@@ -1,12 +1,14 @@
 using System.Text;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// the save marker, the level stars, the player and the inventory: score, profile, medals, quest items
-// and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player and the inventory: the
+// profile, quest items and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -62,10 +64,36 @@ public sealed partial class GameManager
             level.isCompleted = StrToLevelCompleted(mark);
         }
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        LoadMedals(GameFiles.GetString("Medals", ""));
+        ScoreControl.Load();
         player?.Init();
         player?.Load();
         InventoryControl.LoadInventory();
+        GameFiles.SetServerMode(false);
+        StartDailyPeriod();
         UpdateLevelPage();
+    }
+
+    // The daily period of the daily quests and the advert ration, always on the device's clock: a first run,
+    // or a period older than its eight hours, starts a new one with a fresh ration.
+    private static void StartDailyPeriod()
+    {
+        GameTimer.StartTimer();
+        GameTimer.LoadTimer("dreward");
+        if (GameTimer.GetTotalHours() < AdsControl.maxBlockDelay / 3600f && GameTimer.GetTotalSeconds() >= 1) return;
+        ResetDailyQuests();
+        AdsControl.ResetAdDelay();
+    }
+
+    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    public static void ResetDailyQuests()
+    {
+        ScoreControl.InitDailyScores();
+        ScoreControl.Save();
+        GameFiles.Save();
+        GameTimer.StopTimer();
+        GameTimer.StartTimer();
+        GameTimer.SaveTimer("dreward");
     }
 
     public void SaveGame(bool serverMode)
@@ -78,10 +106,35 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        GameFiles.SetString("Medals", MedalsToStr());
+        ScoreControl.Save();
         player?.Save();
         InventoryControl.SaveInventory();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        ScoreControl.StopLevelScores();
+    }
+
+    // Saves from before medals were stored earn them from five-star clears of the medal levels.
+    private void LoadMedals(string m)
+    {
+        if (m.Length == 0)
+        {
+            for (var j = 0; j < CampaignLevels.MedalLevels.Length; j++)
+            {
+                var k = CampaignLevels.MedalLevels[j];
+                ScoreControl.SetMedal(j, k < levels.Length && levels[k].starCount == 5);
+            }
+            return;
+        }
+        for (var j = 0; j < ScoreControl.GetMedalCount() && j < m.Length; j++) ScoreControl.SetMedal(j, m[j] == '1');
+    }
+
+    private static string MedalsToStr()
+    {
+        var m = new StringBuilder(ScoreControl.GetMedalCount());
+        for (var j = 0; j < ScoreControl.GetMedalCount(); j++) m.Append(ScoreControl.GetMedal(j) ? '1' : '0');
+        return m.ToString();
     }
 
     /// A fresh campaign: the first level open, every other level locked.
@@ -91,7 +144,7 @@ public sealed partial class GameManager
         InventoryControl.ClearInventory();
         InventoryControl.SetMoney(GameMechanics.GetStartMoney());
         InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
-        InventoryControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
+        ScoreControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;
@@ -99,6 +152,7 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        ScoreControl.InitTotalScores();
         SaveGame(localMode);
     }
 

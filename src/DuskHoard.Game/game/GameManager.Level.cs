@@ -6,6 +6,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Editor;
@@ -13,6 +14,7 @@ using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
@@ -34,12 +36,14 @@ public sealed partial class GameManager
     public void PlayGame(int i)
     {
         if (i < 0 || i >= levels.Length || levels[i].starCount == -1) return;
+        BonusControl.ResetBonuses();
         MessageControl.Reset();
         OpenGame(localMode);
         LoadGame();
         levelIndex = i;
         SetHunterLevels(false);
         PlayerAction.showHints = levelIndex == 0;
+        AnalyticsControl.SetGameStats(this, attemptCount, LevelState.Start);
         StartGame();
         MessageControl.Pause(false);
     }
@@ -55,6 +59,7 @@ public sealed partial class GameManager
         ShowHunterMsg(i % HunterSlots, levelPage);
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
+        BonusControl.ResetBonuses();
         OpenGame(localMode);
         LoadGame();
         PlayerAction.showHints = levelIndex == 0;
@@ -123,6 +128,9 @@ public sealed partial class GameManager
         }
         RespawnPlayer();
         attemptCount = 1;
+        ScoreControl.InitLevelScores(levelObject);
+        PlayerProfileControl.UpdateNewCollectCount();
+        if (PlayerProfileControl.AchievementCollectCount() > 0) MessageControl.ShowAchievementMessage();
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);
@@ -193,6 +201,12 @@ public sealed partial class GameManager
     /// Destroys the last level: its holder and its root.
     public void FreeLevel()
     {
+        // The level editor's level belongs to the editor, which rebuilds it when the preview ends.
+        if (editorMode)
+        {
+            levelObject = null;
+            return;
+        }
         if (World.FindComponent<EditorLevel>(includeInactive: true) is { } holder) SceneObject.Destroy(holder.Object);
         if (levelObject is null) return;
         SceneObject.Destroy(levelObject);

@@ -25,6 +25,9 @@ public static class GameSetup
         var g = managerObject.Add<GameManager>();
         managerObject.Add<GameStarter>();
 
+        // The balance tables are filled before anything reads a threshold or a reward.
+        new SceneObject("GameMechanics", world).Add<GameMechanics>();
+
         var gui = new SceneObject("Screens", world);
         gui.Add<ScreenFit>();
         g.mainBackgroundObject = BackgroundScreen.Build(gui);
@@ -52,6 +55,7 @@ public static class GameSetup
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
+        ServiceScreens.Build(world, gui);
 
         BuildFrameRate(world);
         BuildSound(world, options);
@@ -65,6 +69,7 @@ public static class GameSetup
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
         managerObject.SetActive(true);
     }
 

@@ -91,9 +91,9 @@ public sealed class InventoryCell
         if (newGUI is not null) newGUI.Enabled = n;
     }
 
-    public void SetEquiped(bool equiped, bool broken) => SetText(equipedGUI, broken ? "9" : equiped ? "7" : "");
+    public void SetEquiped(bool equiped, bool broken) => SetText(equipedGUI, broken ? IconFont.Broken.ToString() : equiped ? IconFont.Equipped.ToString() : "");
 
-    public void SetCollected(bool collected) => SetText(equipedGUI, collected ? ":" : "");
+    public void SetCollected(bool collected) => SetText(equipedGUI, collected ? IconFont.Tick.ToString() : "");
 
     public void SetName(string name) => SetText(nameGUI, name);
 
@@ -105,7 +105,7 @@ public sealed class InventoryCell
         if (lockGUI is not null)
         {
             SetText(lockLevelGUI, locked ? number : "");
-            SetText(lockGUI, locked ? "#" : "");
+            SetText(lockGUI, locked ? IconFont.Lock.ToString() : "");
         }
         else if (lockLevelGUI is not null)
         {

@@ -2,6 +2,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Inventory;
 
@@ -117,7 +118,9 @@ public sealed partial class InventoryControl : Behaviour
     public static void AddMoney(float m)
     {
         SetMoney(GetMoney() + m);
-        if (m < 0f) spendedMoney += Round(-m);
+        if (m >= 0f) return;
+        spendedMoney += Round(-m);
+        ScoreControl.SetDailyCoins(ScoreControl.GetDailyCoins() + Round(-m));
     }
 
     public static void AddBlueDiamonds(float d)

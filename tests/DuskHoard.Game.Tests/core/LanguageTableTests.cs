@@ -5,7 +5,7 @@ namespace DuskHoard.Game.Tests.Core;
 
 public class LanguageTableTests
 {
-    private const int RowCount = 423;
+    private const int RowCount = 444;
     private const string Title = "<size=90>D</size>USK <size=80>H</size>OARD <size=80>3D</size>";
 
     private static string En(int row) => LanguageTable.Rows[2 * row];
@@ -51,7 +51,7 @@ public class LanguageTableTests
     [InlineData(245, "Leave \nDungeon")]
     [InlineData(382, Title)]
     [InlineData(415, "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.")]
-    [InlineData(416, "Melee")]
+    [InlineData(443, "")]
     public void EnglishKey_SitsAtItsRow(int row, string key)
     {
         Assert.Equal(key, En(row));
@@ -134,6 +134,21 @@ public class LanguageTableTests
     {
         int row = Enumerable.Range(0, RowCount).First(r => En(r) == english);
         Assert.Equal(russian, Ru(row));
+    }
+
+    [Fact]
+    public void Russian_CountedQuestsNameWhatToDoNotHowManyWereDone()
+    {
+        // No number stands before the noun in "Откройте сундуки: #", so the genitive plural of a counter
+        // ("сундуков", "использований") reads as broken Russian there.
+        string[] genitivePlurals = ["сундуков", "дверей", "бочек", "монет", "звёзд", "подземелий", "предметов",
+            "видов", "зелий", "ловушек", "починок", "использований"];
+        var slips = Enumerable.Range(0, RowCount)
+            .Select(Ru)
+            .Where(ru => ru.EndsWith(": #", StringComparison.Ordinal))
+            .Where(ru => Regex.Split(ru.ToLowerInvariant(), @"[^\p{L}]+").Intersect(genitivePlurals).Any())
+            .ToList();
+        Assert.Empty(slips);
     }
 
     [Fact]

@@ -82,10 +82,10 @@ public static class ItemTable
         new("Extra Strength Potion", InventoryType.Booster, ItemClass.Booster, Gold, 8, 2, Stack: 5, Info: "Boosts melee attack by 200%", Currency: Dia, Bonus: 2),
         new("Extra Dexterity Potion", InventoryType.Booster, ItemClass.Booster, Steel, 8, 4, Stack: 5, Info: "Boosts defense by 10", Currency: Dia, Bonus: 3),
         new("Extra Accuracy Potion", InventoryType.Booster, ItemClass.Booster, Green, 8, 3, Stack: 5, Info: "Boosts arrows attack by 200%", Currency: Dia, Bonus: 4),
-        new("Power Hunter Potion", InventoryType.Booster, ItemClass.Booster, Green, 15, 6, Stack: 5, Currency: Dia, Bonus: 5),
-        new("Power Warrior Potion", InventoryType.Booster, ItemClass.Booster, Gold, 15, 6, Stack: 5, Currency: Dia, Bonus: 6),
-        new("Power Mage Potion", InventoryType.Booster, ItemClass.Booster, Violet, 15, 7, Stack: 5, Currency: Dia, Bonus: 7),
-        new("Extra Experience Potion", InventoryType.Booster, ItemClass.Booster, Solar, 12, 5, Stack: 5, Info: "Adds 100 experience points", Currency: Dia, Bonus: 8),
+        new("Power Hunter Potion", InventoryType.Booster, ItemClass.Booster, Green, 15, 6, Stack: 5, Info: "Boosts max health and arrows attack by 200%", Currency: Dia, Bonus: 5),
+        new("Power Warrior Potion", InventoryType.Booster, ItemClass.Booster, Gold, 15, 6, Stack: 5, Info: "Boosts melee attack by 200% and defense by 10", Currency: Dia, Bonus: 6),
+        new("Power Mage Potion", InventoryType.Booster, ItemClass.Booster, Violet, 15, 7, Stack: 5, Info: "Boosts max health and magic attack by 200%", Currency: Dia, Bonus: 7),
+        new("Extra Experience Potion", InventoryType.Booster, ItemClass.Booster, Solar, 12, 5, Stack: 5, Info: "Adds 100 experience", Currency: Dia, Bonus: 8),
     ];
 
     public static int IndexOf(string name)
