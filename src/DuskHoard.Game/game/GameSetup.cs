@@ -20,8 +20,6 @@ public static class GameSetup
         var managerObject = new SceneObject("GameManager", world);
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
-        // The balance tables fill the experience table before anything asks for a level.
-        managerObject.Add<GameMechanics>();
         var g = managerObject.Add<GameManager>();
         managerObject.Add<GameStarter>();
 
