@@ -24,6 +24,8 @@ public sealed class InventoryCell
 
     /// The icon picture under "Item".
     private ImageElement? icon;
+    private ImageElement? frame;
+    private Engine.Rendering.Color frameColor;
 
     public void Init(int i)
     {
@@ -31,6 +33,8 @@ public sealed class InventoryCell
         itemTransform = Find("Item");
         icon = itemTransform?.GetComponent<ImageElement>();
         frameGUI = Find((i < 10 ? "Frame0" : "Frame") + i.ToString(CultureInfo.InvariantCulture));
+        frame = frameGUI?.GetComponent<ImageElement>();
+        if (frame is not null) frameColor = frame.color;
         priceGUI = InitText("Price");
         priceIconGUI = InitText("PriceIcon");
         quantityGUI = InitText("Quantity");
@@ -65,6 +69,14 @@ public sealed class InventoryCell
         if (picture is not null) icon.color = picture.color;
         icon.Enabled = picture is not null;
     }
+
+    /// Lights the frame of the cell the keys or the pad are on.
+    public void SetHighlight(bool yes)
+    {
+        if (frame is not null) frame.color = yes ? HighlightColor(frameColor) : frameColor;
+    }
+
+    private static Engine.Rendering.Color HighlightColor(Engine.Rendering.Color c) => new(c.r + 0.14f, c.g + 0.11f, c.b + 0.05f, c.a);
 
     public void SetPrice(int price, PriceType priceType)
     {

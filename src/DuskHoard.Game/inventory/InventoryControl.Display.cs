@@ -74,14 +74,22 @@ public sealed partial class InventoryControl
     {
         SetTitle(shop == premiumShop ? "Premium" : "Shop");
         foreach (var obj in shop) ShowShopObject(obj);
+        HighlightFocusedCell();
     }
 
     public void ShowInventory()
     {
         SetTitle("Inventory");
         foreach (var obj in inventory) ShowInventoryObject(obj);
+        HighlightFocusedCell();
         SetNewCount(0, 0);
         UpdateBoosterMenu();
+    }
+
+    private void HighlightFocusedCell()
+    {
+        var focused = menuCells is { focused: true } ? menuCells.itemIndex + 1 : -1;
+        for (var i = 1; i < cells.Length; i++) cells[i].SetHighlight(i == focused);
     }
 
     private void SetTitle(string key)
