@@ -1,6 +1,8 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Combat;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
@@ -19,6 +21,8 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintInventory();
+        PrintCombat();
+        PrintEnemies(world);
         PrintCampaign();
         PrintScore();
         ServiceReport.Print();
@@ -48,6 +52,25 @@ public static class StateDump
         foreach (var slot in InventoryControl.control?.inventory ?? [])
             if (slot.GetItem() is { } item) stacks.Add(item.name + " x" + slot.GetQuantity());
         Console.WriteLine("inventory: " + (stacks.Count == 0 ? "none" : string.Join(", ", stacks)));
+    }
+
+    // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.
+    private static void PrintCombat()
+    {
+        if (GameManager.game?.player?.weapon is not { } w) return;
+        var drawn = w.GetWeapon();
+        var count = drawn is { magicShot: null } ? " " + drawn.GetShotCount() : "";
+        Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
+        Console.WriteLine("player magic: " + w.GetMagic());
+        Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
+    }
+
+    private static void PrintEnemies(World world)
+    {
+        var asleep = 0;
+        foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
+            if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
+        Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
     }
 
     private static void PrintCampaign()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
@@ -42,9 +43,14 @@ public sealed partial class WeaponControl : Behaviour
     // The scene sets shot maxima plain; they are held displaced like every counter.
     protected override void OnCreate() => InitValues();
 
+    /// Each slot is checked (faults logged and mended) and its scene maximum converted to displaced form.
     public void InitValues()
     {
-        foreach (var w in weapons) w.SetShotMax(w.shotMax);
+        for (var i = 0; i < weapons.Length; i++)
+        {
+            WeaponCheck.Check(weapons[i], i, Name);
+            weapons[i].SetShotMax(weapons[i].shotMax);
+        }
     }
 
     public bool IsWeapon(int weaponTag) => weaponTag >= 0 && weaponTag < weapons.Length;
@@ -81,10 +87,27 @@ public sealed partial class WeaponControl : Behaviour
         return count;
     }
 
+    /// Where the drawn weapon's shots start.
+    public Vector3 GetPosAttack()
+    {
+        var w = GetWeapon();
+        return (w?.shot ?? w?.magicShot)?.Transform.Position ?? Vector3.Zero;
+    }
+
     public bool IsArmor(int index) => index >= 0 && index < armors.Length;
 
     /// Armor counts only beside a drawn one-handed weapon.
     public bool IsArmorEnabled() => IsArmor(armorIndex) && GetWeapon() is { twoHanded: false };
+
+    /// Reach of slot <paramref name="i"/>: its shot range, 0 for no slot.
+    public float GetDistanceAttack(int i) => IsWeapon(i) ? weapons[i].range : 0f;
+
+    /// What the drawn weapon's shots can hit: its physical shot's mask, else its magic shot's, else everything.
+    public int GetMaskAttack()
+    {
+        var w = GetWeapon();
+        return w?.shot?.GetComponent<WeaponShot>()?.mask ?? w?.magicShot?.GetComponent<WeaponShot>()?.mask ?? Layers.All;
+    }
 
     public int GetMagic() => GameUtils.GetInt(magic);
 

@@ -5,7 +5,6 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Content;
-using DuskHoard.Game.Content.Items;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Core;
 
@@ -60,7 +59,6 @@ public static class GameSetup
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         LevelContent.Register(world);
         PlayerRig.Build(world, g, options.SensitivityBar);
-        PlayerWeaponSlots.FillMissing(g.player?.weapon);
         inventory.Control.player = g.player;
         g.interfaceObject = new SceneObject("Interface", world);
 

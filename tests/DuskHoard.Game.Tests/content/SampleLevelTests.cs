@@ -20,12 +20,12 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void There_are_three_sample_levels_each_made_from_a_grid()
+    public void There_are_four_sample_levels_each_made_from_a_grid()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        Assert.Equal(3, levels.Count());
+        Assert.Equal(4, levels.Count());
     }
 
     [Theory]

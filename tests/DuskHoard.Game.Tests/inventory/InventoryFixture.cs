@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Items;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Content.Screens;
@@ -11,7 +12,7 @@ using DuskHoard.Game.Tests.Player;
 
 namespace DuskHoard.Game.Tests.Inventory;
 
-/// The real catalogue and shop lists, a player with the table's weapon slots, and the two dialogs.
+/// The real catalogue and shop lists, a player with the game's weapon slots, and the two dialogs.
 internal sealed class InventoryFixture : IDisposable
 {
     public readonly TestWorld tw;
@@ -24,7 +25,10 @@ internal sealed class InventoryFixture : IDisposable
     {
         tw = TestWorld.Create();
         player = tw.Player(Vector3.Zero).control;
-        PlayerWeaponSlots.FillMissing(player.weapon);
+        // The game's own weapon table, as the player rig builds it.
+        PlayerWeapons.Build(player.weapon!, tw.Spawn("Weapons"));
+        player.weapon!.InitValues();
+        player.weapon.Init();
         var gui = tw.Spawn("Screens");
         repair = ShopDialogScreens.Repair(gui, tw.World);
         moreMoney = ShopDialogScreens.MoreMoney(gui);

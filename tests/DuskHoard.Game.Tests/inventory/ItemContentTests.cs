@@ -21,6 +21,7 @@ public class ItemContentTests
         Assert.All(lists.SelectMany(l => l), e => Assert.True(ItemTable.IndexOf(e.Name) > 0, e.Name));
         var items = ItemCatalogue.Build(null);
         var weapons = items.Where(i => i.type == InventoryType.Weapon && i.name.Length > 0).ToArray();
+        Assert.All(weapons, w => Assert.True(w.weaponIndex >= 0, w.name));
         Assert.Equal(weapons.Length, weapons.Select(w => w.weaponIndex).Distinct().Count());
         Assert.All(items.Where(i => i.isBowAmmo), a => Assert.True(items[ItemTable.IndexOf("Old Bow")].weaponIndex == a.weaponIndex));
         Assert.All(ItemTable.Rows.Skip(1), r => Assert.Contains(ItemIcons.Get(r.Look, r.Tint).pixels, p => p.a > 200));

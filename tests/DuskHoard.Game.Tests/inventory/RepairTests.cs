@@ -23,7 +23,7 @@ public class RepairTests
     [Theory]
     [InlineData("Sword", 120)]         // (183 + 5 * 60) / 4, money
     [InlineData("Dagger", 55)]         // (20 + 5 * 40) / 4
-    [InlineData("Superior Sword", 77)] // (40 + 5 * 100) / 7, diamonds
+    [InlineData("Superior Sword", 102)] // (40 + 5 * 135) / 7, diamonds
     public void The_full_repair_price_follows_the_item_price_and_its_durability(string name, int price)
     {
         using var f = new InventoryFixture();
@@ -73,13 +73,13 @@ public class RepairTests
         using var f = new InventoryFixture();
         var slot = f.Add("Superior Sword");
         f.Slot(slot).SetValue(0);
-        InventoryControl.SetBlueDiamond(100);
+        InventoryControl.SetBlueDiamond(102);
         f.inv.ShowRepairMeleeWeapon();
         Assert.False(RepairControl.isMoney);
-        Assert.Equal(77f, RepairControl.fullPrice);
+        Assert.Equal(102f, RepairControl.fullPrice);
         f.repair.menu!.SelectMenuItem("Full");
         f.tw.Frames(1);
-        Assert.Equal(23f, InventoryControl.GetBlueDiamond());
-        Assert.Equal(100, f.Slot(slot).GetValue());
+        Assert.Equal(0f, InventoryControl.GetBlueDiamond());
+        Assert.Equal(135, f.Slot(slot).GetValue());
     }
 }

@@ -20,7 +20,9 @@ public static class EditorScene
 
     public static EditorControl Build(World world, string? levelName)
     {
-        var catalogue = LevelContent.Register(world)?.Catalogue ?? LevelCatalogue.Build(world).Root;
+        var source = LevelContent.Register(world);
+        source?.Prepare();
+        var catalogue = source?.Catalogue ?? LevelCatalogue.Build(world).Root;
         world.SceneSources.Add(new GameSceneSource());
 
         var editorObject = new SceneObject("Editor", world);

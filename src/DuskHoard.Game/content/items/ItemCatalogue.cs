@@ -4,9 +4,9 @@ using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Content.Items;
 
-/// Turns the item table into the inventory's catalogue: weapon slots in table order, one equipment
-/// position per kind of weapon (a second sword takes the first one's place), arrows pointed at the
-/// first bow until a bow is worn, and an icon template per item.
+/// Turns the item table into the inventory's catalogue: each weapon in its slot of the player's weapon
+/// table, one equipment position per kind of weapon (a second sword takes the first one's place), arrows
+/// pointed at the first bow until a bow is worn, and an icon template per item.
 public static class ItemCatalogue
 {
     /// Equipment positions: one per weapon kind, then arrows, then the shield.
@@ -25,17 +25,18 @@ public static class ItemCatalogue
         _ => -1,
     };
 
-    /// The player's weapon slot of each weapon, in table order.
-    public static string[] WeaponSlotNames() =>
-        ItemTable.Rows.Where(r => r.Type == InventoryType.Weapon && r.Name.Length > 0).Select(r => r.Name).ToArray();
-
-    public static int WeaponSlot(string name) => Array.IndexOf(WeaponSlotNames(), name);
+    /// A new stack's value: a melee weapon's durability is its slot's largest shot count.
+    public static int WeaponAmmo(ItemRow r)
+    {
+        if (r.Type != InventoryType.Weapon || r.Look is not (ItemClass.Dagger or ItemClass.Sword or ItemClass.Mace or ItemClass.Spear)) return 0;
+        var slot = WeaponTable.Slot(r.Name);
+        return slot < 0 ? 0 : WeaponTable.Rows()[slot].shotMax;
+    }
 
     /// The catalogue; icon templates go under <paramref name="iconHolder"/> when one is given.
     public static InventoryItem[] Build(SceneObject? iconHolder)
     {
-        var slots = WeaponSlotNames();
-        var firstBow = Array.FindIndex(slots, n => ItemTable.Rows[ItemTable.IndexOf(n)].Look == ItemClass.Bow);
+        var firstBow = WeaponTable.Slot("Old Bow");
         var items = new InventoryItem[ItemTable.Rows.Length];
         items[0] = new InventoryItem();
         for (var i = 1; i < items.Length; i++)
@@ -52,12 +53,12 @@ public static class ItemCatalogue
                 unlockLevel = r.Unlock,
                 info = r.Info,
                 keyIndex = r.Key,
-                weaponIndex = r.Type == InventoryType.Weapon ? Array.IndexOf(slots, r.Name) : arrows ? firstBow : -1,
+                weaponIndex = r.Type == InventoryType.Weapon ? WeaponTable.Slot(r.Name) : arrows ? firstBow : -1,
                 armorIndex = r.Armor,
                 equipIndex = EquipPosition(r.Look),
                 isBow = r.Look == ItemClass.Bow,
                 isBowAmmo = arrows,
-                weaponAmmo = r.Ammo,
+                weaponAmmo = WeaponAmmo(r),
                 health = r.Health,
                 magic = r.Magic,
                 bonus = r.Bonus,

@@ -15,7 +15,6 @@ public sealed record ItemRow(
     int Stack = 1,
     string Info = "",
     PriceType Currency = PriceType.Money,
-    int Ammo = 0,
     int Health = 0,
     int Magic = 0,
     int Key = -1,

@@ -57,7 +57,7 @@ public static class ShopLists
                 itemIndex = index,
                 cellIndex = i + 1,
                 quantity = list[i].Quantity,
-                value = ItemTable.Rows[index].Ammo,
+                value = ItemCatalogue.WeaponAmmo(ItemTable.Rows[index]),
             };
         }
         return entries;
