@@ -118,6 +118,27 @@ public class StackAndEquipTests
     }
 
     [Fact]
+    public void A_sword_worn_down_in_play_comes_back_worn_and_a_repair_goes_back_to_the_player()
+    {
+        using var f = new InventoryFixture();
+        var slot = f.Add("Sword");
+        f.inv.Equip(1);
+        f.inv.UpdatePlayer();
+        var sword = f.Weapon("Sword");
+        Assert.Equal(60, sword.GetShotCount());
+        sword.SetShotCount(20);
+        f.inv.UpdateItems();
+        Assert.Equal(20, f.Slot(slot).GetValue());
+        Assert.True(f.inv.IsNeedRepair(f.Slot(slot)));
+
+        InventoryControl.SetMoney(1000);
+        f.inv.RepairMeleeWeapon(50, 60);
+        f.inv.UpdatePlayer();
+        Assert.Equal(50, sword.GetShotCount());
+        Assert.Equal(940f, InventoryControl.GetMoney());
+    }
+
+    [Fact]
     public void The_last_thrown_knife_leaves_an_empty_slot_once_it_is_thrown()
     {
         using var f = new InventoryFixture();
