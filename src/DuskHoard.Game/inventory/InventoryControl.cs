@@ -14,10 +14,10 @@ public sealed partial class InventoryControl : Behaviour
     public static InventoryControl? control;
 
     /// Balances, level and experience, held displaced.
-    public static float money = GameUtils.SetFloat(0f);
-    public static float blueDiamond = GameUtils.SetFloat(0f);
-    public static int playerLevel = GameUtils.SetInt(0);
-    public static int playerXP = GameUtils.SetInt(0);
+    public static DisplacedFloat money;
+    public static DisplacedFloat blueDiamond;
+    public static DisplacedInt playerLevel;
+    public static DisplacedInt playerXP;
 
     /// The last AddToInventory started a new stack.
     public static bool isNewItem;
@@ -56,10 +56,10 @@ public sealed partial class InventoryControl : Behaviour
     private static void ResetStatics()
     {
         control = null;
-        money = GameUtils.SetFloat(0f);
-        blueDiamond = GameUtils.SetFloat(0f);
-        playerLevel = GameUtils.SetInt(0);
-        playerXP = GameUtils.SetInt(0);
+        money = 0f;
+        blueDiamond = 0f;
+        playerLevel = 0;
+        playerXP = 0;
         isNewItem = false;
         spendedMoney = spendedDiamonds = 0;
         InventoryObject.items = [];
@@ -70,15 +70,10 @@ public sealed partial class InventoryControl : Behaviour
         control = this;
         shop = meleeShop;
         InventoryObject.items = items;
-        for (var i = 1; i < items.Length; i++)
-        {
-            items[i].SetBasePrice(items[i].price);
-            PlaceIconTemplate(items[i].inventoryObject);
-        }
+        for (var i = 1; i < items.Length; i++) PlaceIconTemplate(items[i].inventoryObject);
         HideBadges();
     }
 
-    // Shop entries are set plain in the scene; they are held displaced from the first run on.
     protected override void OnStart()
     {
         if (!firstRun) return;
@@ -86,12 +81,7 @@ public sealed partial class InventoryControl : Behaviour
         InitCells();
         foreach (var list in Shops())
         {
-            foreach (var s in list)
-            {
-                s.SetValue(s.value);
-                s.SetQuantity(s.quantity);
-                s.AddItemObject(s.itemIndex);
-            }
+            foreach (var s in list) s.AddItemObject(s.itemIndex);
         }
         SetActive(false);
         ClearInventory();
@@ -107,13 +97,13 @@ public sealed partial class InventoryControl : Behaviour
         yield return premiumShop;
     }
 
-    public static float GetMoney() => GameUtils.GetFloat(money);
+    public static float GetMoney() => money.Value;
 
-    public static void SetMoney(float newMoney) => money = GameUtils.SetFloat(newMoney);
+    public static void SetMoney(float newMoney) => money = DisplacedFloat.Of(newMoney);
 
-    public static float GetBlueDiamond() => GameUtils.GetFloat(blueDiamond);
+    public static float GetBlueDiamond() => blueDiamond.Value;
 
-    public static void SetBlueDiamond(float newDiamond) => blueDiamond = GameUtils.SetFloat(newDiamond);
+    public static void SetBlueDiamond(float newDiamond) => blueDiamond = DisplacedFloat.Of(newDiamond);
 
     public static void AddMoney(float m)
     {
@@ -129,13 +119,13 @@ public sealed partial class InventoryControl : Behaviour
         if (d < 0f) spendedDiamonds += Round(-d);
     }
 
-    public static int GetPlayerLevel() => GameUtils.GetInt(playerLevel);
+    public static int GetPlayerLevel() => playerLevel.Value;
 
-    public static void SetPlayerLevel(float newLevel) => playerLevel = GameUtils.SetInt(Round(newLevel));
+    public static void SetPlayerLevel(float newLevel) => playerLevel = DisplacedInt.Of(Round(newLevel));
 
-    public static int GetPlayerXP() => GameUtils.GetInt(playerXP);
+    public static int GetPlayerXP() => playerXP.Value;
 
-    public static void SetPlayerXP(float newXP) => playerXP = GameUtils.SetInt(Round(newXP));
+    public static void SetPlayerXP(float newXP) => playerXP = DisplacedInt.Of(Round(newXP));
 
     /// Experience grows; the level rises past every threshold the experience reaches and never falls.
     public static void AddXP(float xp)

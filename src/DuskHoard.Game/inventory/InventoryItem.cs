@@ -13,8 +13,8 @@ public sealed class InventoryItem
     /// Template of the icon shown in the cells.
     public SceneObject? inventoryObject;
 
-    /// Base price: plain in the catalogue, displaced once the controller has taken the catalogue over.
-    public float price;
+    /// Base price, held displaced (set plain in the catalogue).
+    public DisplacedFloat price;
 
     /// Added to the price per unit of a stack's value.
     public float priceForValue;
@@ -40,9 +40,9 @@ public sealed class InventoryItem
     /// Repaired with blue diamonds.
     public bool premium;
 
-    public float GetBasePrice() => GameUtils.GetFloat(price);
+    public float GetBasePrice() => price.Value;
 
-    public void SetBasePrice(float value) => price = GameUtils.SetFloat(value);
+    public void SetBasePrice(float value) => price = DisplacedFloat.Of(value);
 
     /// The price of a new stack, rounded half to even.
     public int GetPrice() => (int)MathF.Round(GetBasePrice() + priceForValue * weaponAmmo, MidpointRounding.ToEven);

@@ -15,12 +15,12 @@ public sealed class InventoryObject
     /// The grid cell that shows the stack; also the suffix of its stored keys.
     public int cellIndex;
 
-    /// Units in the stack, held displaced.
-    public int quantity = GameUtils.SetInt(0);
+    /// Units in the stack, held displaced (set plain in the scene).
+    public DisplacedInt quantity;
     public bool equiped;
 
     /// Durability of a melee weapon, life or magic of a potion stack, else the item's shots; held displaced.
-    public int value = GameUtils.SetInt(0);
+    public DisplacedInt value;
 
     /// The copy of the item's icon template shown for this stack.
     public SceneObject? itemObject;
@@ -29,13 +29,13 @@ public sealed class InventoryObject
 
     public InventoryItem? GetItem() => IsItem(itemIndex) ? items[itemIndex] : null;
 
-    public int GetQuantity() => GameUtils.GetInt(quantity);
+    public int GetQuantity() => quantity.Value;
 
-    public void SetQuantity(int q) => quantity = GameUtils.SetInt(q);
+    public void SetQuantity(int q) => quantity = DisplacedInt.Of(q);
 
-    public int GetValue() => GameUtils.GetInt(value);
+    public int GetValue() => value.Value;
 
-    public void SetValue(int v) => value = GameUtils.SetInt(v);
+    public void SetValue(int v) => value = DisplacedInt.Of(v);
 
     /// The unit price of this stack: its value counts, unrounded.
     public float GetPrice()

@@ -27,8 +27,7 @@ internal sealed class InventoryFixture : IDisposable
         player = tw.Player(Vector3.Zero).control;
         // The game's own weapon table, as the player rig builds it.
         PlayerWeapons.Build(player.weapon!, tw.Spawn("Weapons"));
-        player.weapon!.InitValues();
-        player.weapon.Init();
+        player.weapon!.Init();
         var gui = tw.Spawn("Screens");
         repair = ShopDialogScreens.Repair(gui, tw.World);
         moreMoney = ShopDialogScreens.MoreMoney(gui);
