@@ -6,6 +6,7 @@ using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
@@ -22,6 +23,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintKeysAndDoors(world);
+        PrintInventory();
         PrintCombat();
         PrintEnemies(world);
         PrintCampaign();
@@ -51,6 +53,19 @@ public static class StateDump
         foreach (var door in world.FindComponents<DoorControl>())
             if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
         Console.WriteLine("doors open: " + opened);
+    }
+
+    // Balances as whole numbers; stacks in slot order by their English names, "none" when empty.
+    private static void PrintInventory()
+    {
+        Console.WriteLine("money: " + (int)MathF.Round(InventoryControl.GetMoney()));
+        Console.WriteLine("diamonds: " + (int)MathF.Round(InventoryControl.GetBlueDiamond()));
+        Console.WriteLine("player level: " + InventoryControl.GetPlayerLevel());
+        Console.WriteLine("experience: " + InventoryControl.GetPlayerXP());
+        var stacks = new List<string>();
+        foreach (var slot in InventoryControl.control?.inventory ?? [])
+            if (slot.GetItem() is { } item) stacks.Add(item.name + " x" + slot.GetQuantity());
+        Console.WriteLine("inventory: " + (stacks.Count == 0 ? "none" : string.Join(", ", stacks)));
     }
 
     // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.

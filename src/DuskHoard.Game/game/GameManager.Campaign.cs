@@ -8,9 +8,8 @@ using DuskHoard.Game.Services;
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters), the player's life, magic, weapons and keys, the quest items and the daily period: the
-// inventory and the profile join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player, the inventory and the
+// quest items: the profile and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -114,6 +113,7 @@ public sealed partial class GameManager
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
         player?.Save();
+        InventoryControl.SaveInventory();
         GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
@@ -146,6 +146,10 @@ public sealed partial class GameManager
     public void InitNewGame()
     {
         player?.Init();
+        InventoryControl.ClearInventory();
+        InventoryControl.SetMoney(GameMechanics.GetStartMoney());
+        InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
+        ScoreControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;

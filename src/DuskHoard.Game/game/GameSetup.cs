@@ -47,7 +47,10 @@ public static class GameSetup
         g.youtubeObject = DialogScreens.Youtube(gui).Object;
         g.vkObject = DialogScreens.VK(gui).Object;
         BuildDifficulty(g, gui);
-        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        var inventory = InventoryScreen.Build(gui, world);
+        g.inventoryObject = inventory.Screen;
+        ShopDialogScreens.Repair(gui, world);
+        g.moreMoney = ShopDialogScreens.MoreMoney(gui);
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
@@ -60,6 +63,7 @@ public static class GameSetup
         g.interfaceObject = new SceneObject("Interface", world);
         g.interfaceObject.Add<ScreenFit>();
         PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
+        inventory.Control.player = g.player;
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())

@@ -93,15 +93,16 @@ public sealed partial class PlayerControl
 
     public void AddLifeItem(int value) => Picked(AddLife(value));
 
-    public void AddMagicItem(int value) => Picked(AddMagic(value));
+    public void AddMoney(float value) => InventoryControl.AddMoney(value);
 
-    public void AddMoney(int value) => InventoryControl.AddMoney(value);
-
+    /// Money always fits.
     public void AddMoneyItem(int value)
     {
         AddMoney(value);
         Picked(true);
     }
+
+    public void AddMagicItem(int value) => Picked(AddMagic(value));
 
     public void AddKeyItem(int value)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Content.Items;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Progress;
 using static DuskHoard.Game.Content.InteractionKit;
@@ -47,9 +48,11 @@ public static class PickupModels
         Add(catalogue, m, MagicPotionBottle, MagicBottle);
         Add(catalogue, m, GoldCoin, new Kind("Gold Coin", "Adds 1 money unit", "AddMoneyItem", 1, Look.Coin, ScoreType.Gold));
         foreach (var amount in CoinPiles) Add(catalogue, m, GoldCoins + DoorModels.N(amount), Coins(amount));
-        Add(catalogue, m, OldKey, new Kind("Old Key", "Use it to open door", "AddKeyItem", DoorModels.OldKey, Look.IronKey));
-        Add(catalogue, m, GoldenKey, new Kind("Golden Key", "Use it to open golden door", "AddKeyItem", DoorModels.GoldenKey, Look.GoldKey));
-        Add(catalogue, m, Picklock, new Kind("Picklock", "Use it to open chest", "AddKeyItem", DoorModels.Picklock, Look.Picks));
+        // Keys go into the inventory, which hands them to the player's key holder.
+        Add(catalogue, m, OldKey, new Kind("Old Key", "Use it to open door", "AddInventoryItem", ItemTable.IndexOf("Old Key"), Look.IronKey));
+        Add(catalogue, m, GoldenKey, new Kind("Golden Key", "Use it to open golden door", "AddInventoryItem", ItemTable.IndexOf("Golden Key"),
+            Look.GoldKey));
+        Add(catalogue, m, Picklock, new Kind("Picklock", "Use it to open chest", "AddInventoryItem", ItemTable.IndexOf("Picklock"), Look.Picks));
         Add(catalogue, m, SecretStash, new Kind("Secret Stash", "Add 20 money units", "AddMoneyItem", 20, Look.Sack, ScoreType.Secret));
     }
 
