@@ -1,18 +1,20 @@
 using System.Text;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player, the inventory and the
+// quest items: the profile and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
+    public const string QuestItemsKey = "QuestItems";
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
@@ -70,6 +72,7 @@ public sealed partial class GameManager
         player?.Init();
         player?.Load();
         InventoryControl.LoadInventory();
+        PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -110,6 +113,8 @@ public sealed partial class GameManager
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
         player?.Save();
+        InventoryControl.SaveInventory();
+        GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -140,6 +145,11 @@ public sealed partial class GameManager
     /// A fresh campaign: the first level open, every other level locked.
     public void InitNewGame()
     {
+        player?.Init();
+        InventoryControl.ClearInventory();
+        InventoryControl.SetMoney(GameMechanics.GetStartMoney());
+        InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
+        ScoreControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;
@@ -148,6 +158,7 @@ public sealed partial class GameManager
         levelIndex = 0;
         levelPage = 0;
         ScoreControl.InitTotalScores();
+        PlayerActionObject.InitQuestItems();
         SaveGame(localMode);
     }
 
