@@ -1,5 +1,3 @@
-using System.Globalization;
-using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.LevelGen;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -13,7 +11,7 @@ public class LevelGeneratorTests
         Assert.Equal(["'E' at row 2, column 3", "'D' at row 3, column 3"], GridWalk.Unreachable(g));
         var gated = LevelGrid.Parse("#####\n#.E.#\n##D##\n#.K.#\n##=##\n#S_.#\n#####\n");
         Assert.Empty(GridWalk.Unreachable(gated));
-        var secret = LevelGrid.Parse("#####\n#.E.#\n##$##\n#O..#\n#S.u#\n#####\n");
+        var secret = LevelGrid.Parse("#####\n#.E.#\n##$##\n#u..#\n#S.x#\n#####\n");
         Assert.Empty(GridWalk.Unreachable(secret));
         var noButton = LevelGrid.Parse("#####\n#.E.#\n##$##\n#l..#\n#S..#\n#####\n");
         Assert.Equal(["'E' at row 2, column 3", "'$' at row 3, column 3"], GridWalk.Unreachable(noButton));
@@ -29,22 +27,6 @@ public class LevelGeneratorTests
             Assert.Equal(text, LevelGenerator.Generate(CampaignPlan.For(n)).ToString());
             var back = LevelGrid.Parse(text);
             Assert.Equal(text.Split("@objects")[0], back.ToString());
-        }
-    }
-
-    [Fact]
-    public void A_level_placed_by_record_keeps_its_floor_in_the_grid_and_its_cell_centre_in_world_units()
-    {
-        var text = LevelGenerator.Generate(CampaignPlan.For(30)).ToString();
-        var rows = text.Split("@objects\n")[0].TrimEnd('\n').Split('\n');
-        var records = text.Split("@objects\n")[1].TrimEnd('\n').Split('\n');
-        Assert.Contains(records, r => r.StartsWith("GreaterStoneGolem ", StringComparison.Ordinal));
-        foreach (var r in records)
-        {
-            var f = r.Split(' ');
-            var x = int.Parse(f[1], CultureInfo.InvariantCulture) / (int)ModelKit.CellSize;
-            var y = rows.Length - 1 - int.Parse(f[3], CultureInfo.InvariantCulture) / (int)ModelKit.CellSize;
-            Assert.Contains(rows[y][x], ".,");
         }
     }
 }

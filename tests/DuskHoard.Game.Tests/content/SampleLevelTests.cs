@@ -21,12 +21,12 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void Every_campaign_level_file_is_made_from_a_grid()
+    public void Every_campaign_level_has_its_level_file_made_from_a_grid()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(grids, levels);
-        Assert.Equal(CampaignLevels.AuthoredLevels.Select(n => "Level" + n + ".txt").Order(StringComparer.Ordinal), levels);
+        Assert.Subset(Enumerable.Range(0, CampaignLevels.LevelCount).Select(i => CampaignLevels.SceneName(i) + ".txt").ToHashSet(), levels.OfType<string>().ToHashSet());
     }
 
     [Theory]

@@ -66,7 +66,8 @@ public class EnemyContentTests
         Assert.Null(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
         var level = LevelSceneSource.HolderOf(tw.World.LoadSceneNow("Level2").Scene!)!.level!;
         Assert.NotNull(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
-        Assert.Equal(7, level.GetComponentsInChildren<EnemyControl>().Count);
+        var grid = File.ReadAllText(Path.Combine(ContentFolder.Grids()!, "Level2.txt"));
+        Assert.Equal(grid.Count(char.IsAsciiDigit), level.GetComponentsInChildren<EnemyControl>().Count);
     }
 
     [Fact]

@@ -21,10 +21,18 @@ public sealed class LevelPlayThroughTests
         Assert.Equal("Level1", f.tw.World.LevelScene?.Name);
     }
 
-    // Counted objects put into the running level; the level's maxima are taken again with them in place.
+    // Counted objects put into the running level in place of its own, so the figures stay those of this
+    // stock whatever the shipped level holds; the level's maxima are taken again with them in place.
     private static List<SceneObject> Stock(FirstSceneFixture f)
     {
         var level = f.Manager.levelObject!;
+        foreach (var own in level.GetComponentsInChildren<ScoreControl>())
+        {
+            // Flagged as counted already, so taking them away scores nothing.
+            own.destroyFlag = true;
+            SceneObject.Destroy(own.Object);
+        }
+        f.tw.Frames(1);
         var objects = new List<SceneObject>();
         foreach (var kind in new[] { ScoreType.Secret, ScoreType.Enemy, ScoreType.Chest, ScoreType.Loot })
         {

@@ -24,15 +24,15 @@ public static class GridCodes
     public const char Plate = '_';
     public const char SecretDoor = '$';
     public const char LeverDoor = '&';
-    public const char Button = 'O';
+    public const char Button = 'u';
     public const char Lever = 'l';
     public const char OldKey = 'K';
     public const char GoldenKey = 'G';
     public const char Picklock = 'L';
     public const char LockedChest = 'k';
-    public const char Chest = 'u';
-    public const char StoneCoffin = 'T';
-    public const char WoodenCoffin = 'W';
+    public const char Chest = 'x';
+    public const char StoneCoffin = 'C';
+    public const char WoodenCoffin = 'c';
     public const char Stash = 's';
     public const char Barrel = 'w';
     public const char OldBarrel = 'o';
@@ -58,6 +58,13 @@ public static class GridCodes
     public const char Ghost = '6';
     public const char King = '7';
 
+    /// Whether a door may close an east-west passage too (walls to its north and south).
+    public static readonly bool DoorsEitherWay;
+
+    /// Whether a grid text may carry an objects section; without one an enemy kind that has no character
+    /// is written as the first kind of its family.
+    public static readonly bool ObjectRecords;
+
     /// Stands in the grid for a catalogue entry placed by record (an enemy kind without a character);
     /// never written: the grid text holds the floor there and the record goes to its objects section.
     public const char Entry = '*';
@@ -70,5 +77,5 @@ public static class GridCodes
 
     /// Cells the player cannot walk through: walls, the void and the solid things standing on a floor.
     public static bool Blocks(char c) => c is Void or Wall or BlockWall or Pillar or Brazier or LockedChest or Chest
-        or StoneCoffin or WoodenCoffin or Barrel or OldBarrel or OldCoffin or BreakingCoffin or OldChest;
+        or Barrel or OldBarrel or OldCoffin or BreakingCoffin or OldChest;
 }

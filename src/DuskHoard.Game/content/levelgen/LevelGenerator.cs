@@ -47,8 +47,8 @@ public static class LevelGenerator
         if (plan.lever) locks.Add(GridCodes.LeverDoor);
         for (var i = 0; i < plan.goldenGates; i++) locks.Add(GridCodes.GoldenGate);
         for (var i = 0; i < plan.doors; i++) locks.Add(GridCodes.Door);
-        var onPath = graph.path.OrderBy(_ => rng.Next()).ToList();
-        var aside = graph.passages.Where(p => p.inTree && !graph.path.Contains(p)).OrderBy(_ => rng.Next());
+        var onPath = graph.path.Where(Fits).OrderBy(_ => rng.Next()).ToList();
+        var aside = graph.passages.Where(p => p.inTree && Fits(p) && !graph.path.Contains(p)).OrderBy(_ => rng.Next());
         var slots = onPath.Take(locks.Count).ToList();
         slots.AddRange(aside.Take(locks.Count - slots.Count));
         if (slots.Count < Math.Min(locks.Count, 2)) return false;
@@ -56,6 +56,8 @@ public static class LevelGenerator
         for (var i = 0; i < slots.Count; i++) slots[i].fill = chosen[i];
         return true;
     }
+
+    private static bool Fits(Passage p) => p.northSouth || GridCodes.DoorsEitherWay;
 
     private static LevelGrid Carve(RoomGraph graph, Random rng)
     {
@@ -67,7 +69,7 @@ public static class LevelGenerator
         foreach (var p in graph.passages.Where(p => p.inTree))
         {
             grid[p.x, p.y] = p.fill;
-            if (p.fill == GridCodes.Floor && rng.Next(4) == 0) grid[p.x, p.y] = GridCodes.OpenDoor;
+            if (p.fill == GridCodes.Floor && Fits(p) && rng.Next(4) == 0) grid[p.x, p.y] = GridCodes.OpenDoor;
             grid.Keep(p.x, p.y);
             if (p.northSouth)
             {
