@@ -7,7 +7,7 @@ using Raylib_cs;
 
 namespace DuskHoard.Desktop.Bench;
 
-/// --bench corridor|enemies|lineup: in one window with the frame limit off, times empty frames (clear and
+/// --bench corridor|enemies|lineup|level: in one window with the frame limit off, times empty frames (clear and
 /// present only) and frames of the scene, and prints median, 95th percentile and frames per second of both.
 public static class BenchRunner
 {
@@ -18,10 +18,10 @@ public static class BenchRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Bench is not (Corridor or EnemyBenchScene.Enemies or EnemyBenchScene.Lineup))
+        if (options.Bench is not (Corridor or EnemyBenchScene.Enemies or EnemyBenchScene.Lineup or CampaignBenchScene.Level))
         {
             Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; there are: " + Corridor + ", " +
-                EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup);
+                EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup + ", " + CampaignBenchScene.Level);
             return 2;
         }
         var name = options.Bench;
@@ -44,6 +44,10 @@ public static class BenchRunner
         {
             camera = CorridorScene.Build(world);
             place = CorridorScene.PlaceCamera;
+        }
+        else if (name == CampaignBenchScene.Level)
+        {
+            (camera, place) = CampaignBenchScene.Build(world);
         }
         else
         {
@@ -79,7 +83,7 @@ public static class BenchRunner
         Console.WriteLine(empty.Line());
         Console.WriteLine(corridor.Line());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
-        if (name != Corridor) Console.WriteLine(EnemyBenchScene.Report());
+        if (name is EnemyBenchScene.Enemies or EnemyBenchScene.Lineup) Console.WriteLine(EnemyBenchScene.Report());
         Console.WriteLine($"last {name} frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
             $"{stats.objectsDrawn} objects drawn, {stats.objectsCulled} culled, {stats.particlesDrawn} particles");
         return 0;
