@@ -2,13 +2,17 @@ using System.Diagnostics;
 using System.Globalization;
 using DuskHoard.Desktop.Rendering;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.UI;
 using Raylib_cs;
 
 namespace DuskHoard.Desktop.Bench;
 
-/// --bench corridor: in one window with the frame limit off, times empty frames (clear and present only)
-/// and frames of the corridor scene, and prints median, 95th percentile and frames per second of both.
+/// --bench LEVEL (anything --play takes, or "corridor"): in one window with the frame limit off, times in
+/// turns an empty frame (clear and present), the fill floor (one shaded layer over the screen) and the scene
+/// on its fixed path, and prints the four lines of the report. How much the scene's frames allocated goes to
+/// the error stream, so the report stays as it is.
 public static class BenchRunner
 {
     public const string Corridor = "corridor";
@@ -18,55 +22,75 @@ public static class BenchRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Bench != Corridor)
-        {
-            Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; the one there is: " + Corridor);
-            return 2;
-        }
         if (options.Headless)
         {
             Console.Error.WriteLine("--bench draws, so it needs a window; leave out --headless");
             return 2;
         }
+        PlayLaunch.Request? level = null;
+        if (options.Bench != Corridor)
+        {
+            if (!PlayLaunch.TryParse(options.Bench ?? "", out var request, out var error))
+            {
+                Console.Error.WriteLine("--bench: " + error + "; or \"" + Corridor + "\"");
+                return 2;
+            }
+            level = request with { difficulty = 0 };
+        }
         var frames = options.Frames ?? DefaultFrames;
         var dt = options.FixedDt ?? 1f / 60f;
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : Path.Combine(Path.GetTempPath(), "duskhoard-bench");
+        // The report is the only thing on the output.
+        DebugLog.ToConsole = false;
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
 
         using var window = GameWindow.Open("Dusk Hoard 3D bench", resizable: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer();
-        var camera = CorridorScene.Build(world);
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
+        IBenchScene? scene = level is null ? CorridorScene.Build(world) : LevelScene.Start(world, level, dt);
+        if (scene is null) return 1;
+        var fill = FillFloor.Build(world, scene.Camera, scene.SurfaceTexture, (float)world.Screen.Width / Math.Max(1, world.Screen.Height));
+        var input = world.System<InputState>();
 
         var empty = new FrameTimes("empty", frames);
-        var corridor = new FrameTimes("corridor", frames);
+        var floor = new FrameTimes("fill floor", frames);
+        var timed = new FrameTimes(scene.Name, frames);
         var step = 0;
+        var pathFrames = WarmUpFrames;
+        var maxDraws = 0;
+        var maxVertices = 0;
+        long allocated = 0;
         Time(WarmUpFrames, null, EmptyFrame);
-        Time(WarmUpFrames, null, CorridorFrame);
-        // Blocks of each kind take turns, so a busy moment of the machine weighs on both alike.
+        Time(WarmUpFrames, null, FillFrame);
+        Time(WarmUpFrames, null, SceneFrame);
+        // Blocks of each kind take turns, so a busy moment of the machine weighs on all alike.
+        step = 0;
+        pathFrames = frames;
         for (var done = 0; done < frames; done += Block)
         {
             var n = Math.Min(Block, frames - done);
             Time(n, empty, EmptyFrame);
-            Time(n, corridor, CorridorFrame);
+            Time(n, floor, FillFrame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Time(n, timed, SceneFrame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         if (options.Screenshot is { } path)
         {
-            CorridorFrame();
+            SceneFrame();
             Screenshots.Save(path);
             Raylib.EndDrawing();
         }
 
-        var stats = renderer.Stats;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {Corridor}: {world.Screen.Width}x{world.Screen.Height}, frame limit off, {frames} timed frames each after {WarmUpFrames} to warm up"));
         Console.WriteLine(empty.Line());
-        Console.WriteLine(corridor.Line());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"corridor median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
-        Console.WriteLine($"last corridor frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
-            $"{stats.objectsDrawn} objects drawn, {stats.objectsCulled} culled, {stats.particlesDrawn} particles");
+        Console.WriteLine(floor.Line());
+        Console.WriteLine(timed.Line() + string.Create(CultureInfo.InvariantCulture, $" draws {maxDraws} vertices {maxVertices}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {scene.Name} / fill floor: {timed.Median / Math.Max(1e-9, floor.Median):0.000}"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {scene.Name}: {world.Screen.Width}x{world.Screen.Height}, {frames} timed frames of each after {WarmUpFrames}; " +
+            $"{allocated} bytes allocated in its timed frames ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame)"));
         return 0;
 
         void EmptyFrame()
@@ -75,14 +99,24 @@ public static class BenchRunner
             Raylib.ClearBackground(Color.Black);
         }
 
-        void CorridorFrame()
+        void FillFrame()
         {
+            Raylib.BeginDrawing();
+            renderer.DrawView(world, fill.Camera);
+        }
+
+        // A game frame: input, simulation, GUI pass, the camera placed on the path, then everything drawn.
+        void SceneFrame()
+        {
+            input.Update(dt);
             world.Step(dt);
-            CorridorScene.PlaceCamera(camera, step++ * dt);
+            scene.Place(Math.Min(1f, step++ / (float)Math.Max(1, pathFrames - 1)));
             Gui.BeginPass();
             world.RunGui();
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            maxDraws = Math.Max(maxDraws, renderer.Stats.drawCalls);
+            maxVertices = Math.Max(maxVertices, renderer.Stats.vertices);
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.
