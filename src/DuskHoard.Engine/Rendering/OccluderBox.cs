@@ -12,6 +12,9 @@ public sealed class OccluderBox : Behaviour
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
+    /// False for rock that only buries faces, such as the ground under a floor: lines of sight pass over it.
+    public bool blocksSight = true;
+
     internal int sightIndex = -1;
 
     /// Its transform's version when the sight grid took it in, to see it move.

@@ -6,7 +6,7 @@ namespace DuskHoard.Engine.Rendering;
 /// Which cells of a level the eye can see: lines of sight are cast over the ground plane from the eye and
 /// stop at the first occluder, as grid-based engines do, so walls hide whatever lies behind them. Cell (i, j)
 /// spans (i ± ½, j ± ½) · <see cref="cellSize"/> in x and z; occluders are rasterised at a quarter of a cell.
-/// Without occluders, or with the eye inside one, above or below them all, every cell counts as seen.
+/// Without occluders that block sight, or with the eye inside one, above or below them all, every cell counts as seen.
 public sealed class SightGrid : IWorldSystem
 {
     public float cellSize = 5f;
@@ -211,13 +211,15 @@ public sealed class SightGrid : IWorldSystem
         }
         boxes = new Bounds[occluders.Count];
         var all = Bounds.Empty;
+        var walls = Bounds.Empty;
         for (var i = 0; i < boxes.Length; i++)
         {
             boxes[i] = occluders[i].WorldBounds;
             all.Encapsulate(boxes[i]);
+            if (occluders[i].blocksSight) walls.Encapsulate(boxes[i]);
         }
-        minY = all.min.Y;
-        maxY = all.max.Y;
+        minY = walls.IsEmpty ? float.PositiveInfinity : walls.min.Y;
+        maxY = walls.IsEmpty ? float.NegativeInfinity : walls.max.Y;
         originX = CellOf(all.min.X) - 1;
         originZ = CellOf(all.min.Z) - 1;
         width = CellOf(all.max.X) + 2 - originX;
@@ -237,6 +239,7 @@ public sealed class SightGrid : IWorldSystem
             for (var z = cz0; z <= cz1; z++)
                 for (var x = cx0; x <= cx1; x++)
                     buckets[(z - originZ) * width + x - originX].Add(i);
+            if (!occluders[i].blocksSight) continue;
             var x0 = (int)MathF.Ceiling(Sub(b.min.X, originX) - Hair);
             var x1 = (int)MathF.Floor(Sub(b.max.X, originX) + Hair);
             var z0 = (int)MathF.Ceiling(Sub(b.min.Z, originZ) - Hair);

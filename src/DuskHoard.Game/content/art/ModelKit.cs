@@ -59,6 +59,16 @@ public static class ModelKit
             o.center = center;
         });
 
+    /// Rock that buries the faces touching it (what stands on a floor, what reaches the ceiling) but that
+    /// lines of sight pass over.
+    public static OccluderBox Rock(SceneObject obj, Vector3 size, Vector3 center) =>
+        obj.Add<OccluderBox>(o =>
+        {
+            o.size = size;
+            o.center = center;
+            o.blocksSight = false;
+        });
+
     /// The editor's marker, with the level grid as its step.
     public static EditorObject Mark(SceneObject obj, bool floor = false, float height = 0f) =>
         obj.Add<EditorObject>(m =>
