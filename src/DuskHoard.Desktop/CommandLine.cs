@@ -29,12 +29,13 @@ public static class CommandLine
         var touch = new Option<bool>("--touch") { Description = "The mouse acts as one finger on a touch screen" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed key, mouse, pad and touch events from this file" };
         var audioDump = new Option<string?>("--audio-dump") { Description = "Write everything the mixer played to this WAV file" };
-        var bench = new Option<string?>("--bench") { Description = "Run a frame-time benchmark scene and print its figures (corridor)", Arity = ArgumentArity.ZeroOrOne };
+        var bench = new Option<string?>("--bench") { Description = "Time a level (anything --play takes) or the corridor against an empty frame and the fill floor", Arity = ArgumentArity.ZeroOrOne };
         var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
+        var editor = new Option<string?>("--editor") { Description = "Open the level editor, with LEVEL if given", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
-            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play,
+            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -50,6 +51,7 @@ public static class CommandLine
             AudioDump = parse.GetValue(audioDump),
             Bench = parse.GetResult(bench) is null ? null : parse.GetValue(bench) ?? "corridor",
             Play = parse.GetValue(play),
+            Editor = parse.GetResult(editor) is null ? null : parse.GetValue(editor) ?? "",
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
         return root;

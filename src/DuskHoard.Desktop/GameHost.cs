@@ -4,6 +4,7 @@ using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
+using DuskHoard.Game.Content.Editor;
 using DuskHoard.Game.Flow;
 
 namespace DuskHoard.Desktop;
@@ -31,9 +32,10 @@ public static class GameHost
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
-        GameSetup.BuildFirstScene(world);
+        if (options.Editor is { } level) EditorScene.Build(world, level);
+        else GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);
-        if (play is not null) PlayLaunch.Install(world, play);
+        if (play is not null && options.Editor is null) PlayLaunch.Install(world, play);
         var exit = options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
         if (options.DumpState) StateDump.Print(world);
         world.Preferences.Save();

@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public string? AudioDump { get; init; }
     public string? Bench { get; init; }
     public string? Play { get; init; }
+
+    /// The level editor, with the level file to open ("" for a new level).
+    public string? Editor { get; init; }
 }

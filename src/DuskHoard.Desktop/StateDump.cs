@@ -16,6 +16,7 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintCampaign();
         InputReport.Print(world);
     }
 
@@ -29,6 +30,13 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    private static void PrintCampaign()
+    {
+        if (GameManager.game is not { } manager) return;
+        var open = manager.levels.Count(level => level.starCount >= 0);
+        Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace DuskHoard.Desktop.Rendering;
 
 /// The icon font's pictures as shapes: "A" a gold coin, "E" a blue diamond, "H" and "*" a star, ":" a tick,
+/// "@" a medal, "~" a padlock,
 /// their colours multiplied by a tint. <see cref="IconAtlas"/> draws them once into a texture.
 internal static class IconPainter
 {
@@ -18,6 +19,8 @@ internal static class IconPainter
             case IconFont.Diamond: Diamond(center, s, tint); break;
             case IconFont.Star or IconFont.SmallStar: Star(center, s, tint); break;
             case IconFont.Tick: Tick(center, s, tint); break;
+            case IconFont.Medal: Medal(center, s, tint); break;
+            case IconFont.Lock: Lock(center, s, tint); break;
         }
     }
 
@@ -83,6 +86,29 @@ internal static class IconPainter
         Raylib.DrawLineEx(a, b, w, color);
         Raylib.DrawLineEx(b, e, w, color);
         Raylib.DrawCircleV(b, w * 0.5f, color);
+    }
+
+    private static void Medal(Vector2 c, float s, Color tint)
+    {
+        var ribbonTop = c.Y - s * 0.46f;
+        var disc = c + new Vector2(0f, s * 0.14f);
+        var w = s * 0.16f;
+        Tri(new(c.X - s * 0.3f, ribbonTop), new(c.X - s * 0.3f + w, ribbonTop), new(disc.X + w * 0.5f, disc.Y), Tint(190, 40, 40, tint));
+        Tri(new(c.X + s * 0.3f, ribbonTop), new(c.X + s * 0.3f - w, ribbonTop), new(disc.X - w * 0.5f, disc.Y), Tint(60, 90, 200, tint));
+        var r = s * 0.3f;
+        Raylib.DrawCircleV(disc, r, Tint(150, 100, 15, tint));
+        Raylib.DrawCircleV(disc, r * 0.84f, Tint(245, 195, 50, tint));
+        Star(disc, r * 1.1f, new Color((byte)(tint.R * 230 / 255), (byte)(tint.G * 150 / 255), (byte)(tint.B * 20 / 255), tint.A));
+    }
+
+    private static void Lock(Vector2 c, float s, Color tint)
+    {
+        var body = new Rectangle(c.X - s * 0.3f, c.Y - s * 0.04f, s * 0.6f, s * 0.46f);
+        Raylib.DrawRing(new Vector2(c.X, c.Y - s * 0.06f), s * 0.15f, s * 0.24f, 180f, 360f, 20, Tint(170, 170, 180, tint));
+        Raylib.DrawRectangleRounded(body, 0.25f, 6, Tint(200, 150, 50, tint));
+        Raylib.DrawRectangleRoundedLinesEx(body, 0.25f, 6, MathF.Max(1f, s * 0.04f), Tint(110, 70, 15, tint));
+        Raylib.DrawCircleV(new Vector2(c.X, c.Y + s * 0.14f), s * 0.07f, Tint(60, 35, 10, tint));
+        Raylib.DrawRectangleV(new Vector2(c.X - s * 0.025f, c.Y + s * 0.15f), new Vector2(s * 0.05f, s * 0.14f), Tint(60, 35, 10, tint));
     }
 
     // Raylib fills only triangles wound counter-clockwise on its y-down screen.

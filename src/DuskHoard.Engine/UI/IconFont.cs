@@ -14,5 +14,9 @@ public static class IconFont
     /// A reached goal: a tick.
     public const char Tick = ':';
 
-    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick;
+    /// A medal on its ribbon, and a padlock: characters no text of the game uses otherwise.
+    public const char Medal = '@';
+    public const char Lock = '~';
+
+    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Medal or Lock;
 }

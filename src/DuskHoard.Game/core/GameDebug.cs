@@ -21,11 +21,18 @@ public sealed class GameDebug : Behaviour
 
     private const int LinesPerClearing = 25;
 
+    /// The level editor while it runs: it registers itself, so the test is a field read.
+    public static ILevelEditor? levelEditor;
+
     [StaticReset]
-    private static void ResetStatics() => console = null;
+    private static void ResetStatics()
+    {
+        console = null;
+        levelEditor = null;
+    }
 
     /// True inside the level editor.
-    public static bool IsDebugBuild() => World.Current?.FindComponent<ILevelEditor>(includeInactive: true) is not null;
+    public static bool IsDebugBuild() => levelEditor is not null;
 
     public static bool IsBetaBuild() => false;
 

@@ -30,22 +30,23 @@ public static class GameTimer
         if (GetCurrentMSec() < start) start = 0;
     }
 
-    /// Low 32 bits of the elapsed time: wraps after about 24.8 days.
-    public static int GetTotalMSeconds()
+    /// Kept in 64 bits: a 32-bit count wraps after about 24.8 days away, and the daily period would then
+    /// read as not elapsed for the next 25 days.
+    public static long GetTotalMSeconds()
     {
         if (start == 0) return 0;
         var now = GetCurrentMSec();
         // A clock that went backwards restarts the count rather than going negative.
         if (now < start) start = now;
-        return unchecked((int)(now - start));
+        return now - start;
     }
 
-    public static int GetTotalSeconds() => GetTotalMSeconds() / 1000;
+    public static int GetTotalSeconds() => (int)(GetTotalMSeconds() / 1000);
     public static int GetTotalMinutes() => GetTotalSeconds() / 60;
     public static int GetTotalHours() => GetTotalMinutes() / 60;
     public static int GetTotalDays() => GetTotalHours() / 24;
 
-    public static int GetMSeconds() => GetTotalMSeconds() % 1000;
+    public static int GetMSeconds() => (int)(GetTotalMSeconds() % 1000);
     public static int GetSeconds() => GetTotalSeconds() % 60;
     public static int GetMinutes() => GetTotalMinutes() % 60;
     public static int GetHours() => GetTotalHours() % 24;

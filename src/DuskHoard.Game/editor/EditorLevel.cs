@@ -68,7 +68,7 @@ public sealed class EditorLevel : Behaviour
         if (!IsPlainFileName(name) || level is null) return false;
         var path = filePath + name;
         var builder = new StringBuilder();
-        foreach (var group in level.Transform.Children)
+        foreach (var group in GroupsInCatalogueOrder())
             foreach (var obj in group.Children)
                 builder.Append(WriteObjToStr(obj.Object)).Append('\n');
         var temp = path + ".writing";
@@ -231,7 +231,14 @@ public sealed class EditorLevel : Behaviour
 
     public void ReplaceTextures() => TemplateControl.SetTemplate(this);
 
-    /// One line of a level file: name, position, Euler angles and scale in the current locale, then " ;".
+    // Groups the catalogue lacks come last, in the level's order.
+    private IEnumerable<Transform> GroupsInCatalogueOrder()
+    {
+        var order = objectList?.Transform.Children.Select(g => g.Object.Name).ToList() ?? [];
+        return level!.Transform.Children.OrderBy(g => order.IndexOf(g.Object.Name) is var i && i >= 0 ? i : int.MaxValue).ToList();
+    }
+
+    /// One line of a level file: name, position, Euler angles and scale, then " ;".
     public static string WriteObjToStr(SceneObject o) => ObjectListText.RecordToStr(o, ObjectListText.FloatToStr);
 
     public void RemoveObjectList()
@@ -242,12 +249,9 @@ public sealed class EditorLevel : Behaviour
         workingCopy = null;
     }
 
-    // Level files live in their folder: a name that would reach outside it is refused.
     private static bool IsPlainFileName(string name)
     {
-        if (!string.IsNullOrEmpty(name) && name != "." && name != ".." && name.IndexOfAny(['/', '\\']) < 0 &&
-            name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0)
-            return true;
+        if (LevelFileName.IsPlain(name)) return true;
         DebugLog.Log("EditorLevel error: \"" + name + "\" is not a level file name");
         return false;
     }

@@ -66,7 +66,15 @@ public static class CampaignLevels
         return levels;
     }
 
-    // The first level of each later dungeon asks for about a star per level played before it.
-    private static int UnlockStars(int index) =>
-        index > 0 && index % LevelsPerDungeon == 0 ? index : -1;
+    /// Total stars a level asks for. The first few levels only need the one before them; after that the
+    /// price per level played grows by dungeon, from 0.8 stars (Easy clears with a few on Normal) to 2.3
+    /// (clears on Hard and above), so going deeper means replaying earlier levels on higher difficulties.
+    public static int UnlockStars(int index)
+    {
+        if (index < FreeLevels) return -1;
+        var dungeon = index / LevelsPerDungeon;
+        return (int)Math.Round(index * (0.8 + 0.3 * dungeon));
+    }
+
+    private const int FreeLevels = 4;
 }

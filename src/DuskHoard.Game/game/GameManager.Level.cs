@@ -191,6 +191,12 @@ public sealed partial class GameManager
     /// Destroys the last level: its holder and its root.
     public void FreeLevel()
     {
+        // The level editor's level belongs to the editor, which rebuilds it when the preview ends.
+        if (editorMode)
+        {
+            levelObject = null;
+            return;
+        }
         if (World.FindComponent<EditorLevel>(includeInactive: true) is { } holder) SceneObject.Destroy(holder.Object);
         if (levelObject is null) return;
         SceneObject.Destroy(levelObject);

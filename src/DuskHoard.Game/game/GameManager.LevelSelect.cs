@@ -1,8 +1,10 @@
 using System.Globalization;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Engine.UI;
 using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Flow;
@@ -41,6 +43,9 @@ public sealed partial class GameManager
             if (level.starCount > 0) sum += level.starCount;
         return sum;
     }
+
+    /// Campaign levels whose exit has been taken: the profile's completed-dungeons figure.
+    public int GetTotalDungeons() => levels.Count(level => level.isCompleted);
 
     public int GetUnlockStarCount(int i)
     {
@@ -94,8 +99,9 @@ public sealed partial class GameManager
             SetText(level.levelNoGUI, (b + 1).ToString(CultureInfo.InvariantCulture), true);
             SetText(level.starsGUI, StarsToStr(level.starCount), level.starCount > 0);
             var missing = GetUnlockStarCount(b);
-            SetText(level.maxStarsGUI, missing.ToString(CultureInfo.InvariantCulture), level.maxStarCount > 0 && missing > 0);
-            SetText(level.medalGUI, level.medalIndex.ToString(CultureInfo.InvariantCulture), level.medalIndex >= 0);
+            // The requirement and the medal read as icons beside their numbers.
+            SetText(level.maxStarsGUI, missing.ToString(CultureInfo.InvariantCulture) + IconFont.Star, level.maxStarCount > 0 && missing > 0);
+            SetText(level.medalGUI, IconFont.Medal + level.medalIndex.ToString(CultureInfo.InvariantCulture), level.medalIndex >= 0);
             if (level.lockGUI is not null) level.lockGUI.Enabled = level.starCount < 0 && level.medalIndex < 0;
             levelMenu?.DisableMenuItem(LevelButtonNames[i], level.starCount < 0);
         }
@@ -246,6 +252,12 @@ public sealed partial class GameManager
         SetDifficulty(diff);
         difficultyObject?.SetActive(false);
         difficultyMenu?.ShowMenu(false);
+        if (editorMode)
+        {
+            DamageControl.lowRandomLoot = false;
+            StartEditorLevel(EditorControl.control?.GetGameLevel());
+            return;
+        }
         SetLowReward(startIndex, diff);
         if (isHunterLevels) PlayHunterGame(startIndex);
         else PlayGame(startIndex);

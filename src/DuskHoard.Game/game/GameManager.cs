@@ -165,7 +165,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (World.FindComponent<ILevelEditor>(includeInactive: true) is null)
+        if (!GameDebug.IsDebugBuild())
         {
             editorMode = false;
         }

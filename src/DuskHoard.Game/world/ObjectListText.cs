@@ -88,8 +88,13 @@ public static class ObjectListText
         return float.TryParse(unified[..n], NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null;
     }
 
-    /// A float as the current locale writes it by default.
-    public static string FloatToStr(float f) => f.ToString(CultureInfo.CurrentCulture);
+    /// A float as level files hold it: invariant and rounded to four decimals, so a file is the same on
+    /// every machine and reads back to the same text however often it is opened and saved.
+    public static string FloatToStr(float f)
+    {
+        var rounded = MathF.Round(f, 4) + 0f;
+        return rounded.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// One line of a level file: name, local position, Euler angles and scale, then " ;".
     public static string RecordToStr(SceneObject o, Func<float, string> number)

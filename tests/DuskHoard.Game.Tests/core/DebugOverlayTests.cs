@@ -7,7 +7,7 @@ namespace DuskHoard.Game.Tests.Core;
 
 public class DebugOverlayTests
 {
-    private sealed class FakeEditor : Behaviour, ILevelEditor;
+    private sealed class FakeEditor : ILevelEditor;
 
     private static TextElement Console(TestWorld world)
     {
@@ -88,7 +88,7 @@ public class DebugOverlayTests
         Assert.True(text.Enabled);
         Assert.Equal("4fps", text.text);
 
-        world.Spawn("Editor").Add<FakeEditor>();
+        GameDebug.levelEditor = new FakeEditor();
         FramesWithGui(world, 4);
         Assert.Equal("4fps.DEBUG", text.text);
     }

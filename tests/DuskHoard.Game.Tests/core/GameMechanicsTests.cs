@@ -8,7 +8,7 @@ namespace DuskHoard.Game.Tests.Core;
 
 public class GameMechanicsTests
 {
-    private sealed class FakeEditor : Behaviour, ILevelEditor;
+    private sealed class FakeEditor : ILevelEditor;
 
     private static TestWorld WorldWithMechanics()
     {
@@ -150,9 +150,7 @@ public class GameMechanicsTests
         using var world = TestWorld.Create();
         Assert.Equal((100, 10, 1), (GameMechanics.GetStartMoney(), GameMechanics.GetStartBlueDiamonds(), GameMechanics.GetStartPlayerLevel()));
 
-        var editor = world.Spawn("Editor");
-        editor.Add<FakeEditor>();
-        editor.SetActive(false);
+        GameDebug.levelEditor = new FakeEditor();
 
         Assert.True(GameDebug.IsDebugBuild());
         Assert.Equal((75000, 24000, 26), (GameMechanics.GetStartMoney(), GameMechanics.GetStartBlueDiamonds(), GameMechanics.GetStartPlayerLevel()));

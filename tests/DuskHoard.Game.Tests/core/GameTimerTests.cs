@@ -52,15 +52,16 @@ public class GameTimerTests
     }
 
     [Theory]
-    [InlineData(2_147_483_647L, 2_147_483_647)]
-    [InlineData(2_147_483_648L, int.MinValue)]
-    [InlineData(4_294_967_296L + 5, 5)]
-    public void Elapsed_milliseconds_keep_only_their_low_32_bits(long elapsed, int expected)
+    [InlineData(2_147_483_647L, 596)]
+    [InlineData(2_147_483_648L, 596)]
+    [InlineData(4_294_967_296L + 5, 1193)]
+    public void Elapsed_time_past_25_days_does_not_wrap(long elapsed, int hours)
     {
         using var world = WorldAt(Noon);
         GameTimer.StartTimer();
         world.Platform.LocalNow = Noon.AddMilliseconds(elapsed);
-        Assert.Equal(expected, GameTimer.GetTotalMSeconds());
+        Assert.Equal(elapsed, GameTimer.GetTotalMSeconds());
+        Assert.Equal(hours, GameTimer.GetTotalHours());
     }
 
     [Fact]

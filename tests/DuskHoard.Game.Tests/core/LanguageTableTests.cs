@@ -137,6 +137,21 @@ public class LanguageTableTests
     }
 
     [Fact]
+    public void Russian_CountedQuestsNameWhatToDoNotHowManyWereDone()
+    {
+        // No number stands before the noun in "Откройте сундуки: #", so the genitive plural of a counter
+        // ("сундуков", "использований") reads as broken Russian there.
+        string[] genitivePlurals = ["сундуков", "дверей", "бочек", "монет", "звёзд", "подземелий", "предметов",
+            "видов", "зелий", "ловушек", "починок", "использований"];
+        var slips = Enumerable.Range(0, RowCount)
+            .Select(Ru)
+            .Where(ru => ru.EndsWith(": #", StringComparison.Ordinal))
+            .Where(ru => Regex.Split(ru.ToLowerInvariant(), @"[^\p{L}]+").Intersect(genitivePlurals).Any())
+            .ToList();
+        Assert.Empty(slips);
+    }
+
+    [Fact]
     public void Title_StaysInLatinLetters()
     {
         Assert.Equal(Title, Ru(382));

@@ -72,7 +72,7 @@ public class EditorLevelFileTests
     [InlineData("en-US", "de-DE")]
     [InlineData("sv-SE", "en-US")]
     [InlineData("ar-SA", "de-DE")]
-    public void A_file_written_with_one_decimal_separator_reads_correctly_with_the_other(string writeLocale, string readLocale)
+    public void Files_are_written_the_same_in_every_locale_and_read_with_either_decimal_separator(string writeLocale, string readLocale)
     {
         var before = CultureInfo.CurrentCulture;
         try
@@ -82,8 +82,10 @@ public class EditorLevelFileTests
             Fill(written);
             CultureInfo.CurrentCulture = new CultureInfo(writeLocale);
             written.WriteToFile("locale.txt");
-            var sep = CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator;
-            Assert.Contains("0" + sep + "125 ", File.ReadAllText(written.filePath + "locale.txt"));
+            var path = written.filePath + "locale.txt";
+            Assert.Contains(" 0.125 ", File.ReadAllText(path));
+            // Files from a locale that writes decimal commas still read.
+            File.WriteAllText(path, File.ReadAllText(path).Replace("0.125", "0,125").Replace("123.456", "123,456"));
 
             CultureInfo.CurrentCulture = new CultureInfo(readLocale);
             var read = Holder(f, "reader");

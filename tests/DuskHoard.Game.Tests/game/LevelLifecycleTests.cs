@@ -185,7 +185,7 @@ public class LevelLifecycleTests
         Assert.Equal([2, 4, 8, 26, 35, 61, 69, 89], levels.Select((l, i) => (l, i)).Where(x => x.l.medalIndex >= 0).Select(x => x.i));
         Assert.Equal(Enumerable.Range(0, 8), levels.Where(l => l.medalIndex >= 0).Select(l => l.medalIndex));
         Assert.Equal(-1, levels[0].maxStarCount);
-        Assert.Equal(15, levels[15].maxStarCount);
+        Assert.Equal(Enumerable.Range(0, 90).Select(CampaignLevels.UnlockStars), levels.Select(l => l.maxStarCount));
         Assert.Equal(3, CampaignLevels.CreateHunterLevels().Length);
         Assert.Equal(["Level1", "Level16", "Level31", "Level1"], new[] { 0, 15, 30, 45 }.Select(i => levels[i].name));
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
@@ -29,13 +28,13 @@ public static class LevelAuthoring
             // In authoring mode the generator has already built itself when it was switched on.
             if (generator.Transform.ChildCount == 0) generator.GenerateLevel();
             FindUnclaimed(generator, gridName, problems);
-            var text = new StringBuilder();
+            var objects = new List<SceneObject>();
             foreach (var group in new[] { generator.floorObj, generator.wallObj, generator.itemObj })
                 foreach (var obj in group!.Transform.Children)
-                    text.Append(ObjectListText.RecordToStr(obj.Object, Number)).Append('\n');
-            if (start.Parent == generator.Object) text.Append(ObjectListText.RecordToStr(start, Number)).Append('\n');
+                    objects.Add(obj.Object);
+            if (start.Parent == generator.Object) objects.Add(start);
             else problems.Add(gridName + ": no player start (" + generator.player.strId[0] + ")");
-            return text.ToString();
+            return InCatalogueOrder(catalogue, objects);
         }
         finally
         {
@@ -98,10 +97,16 @@ public static class LevelAuthoring
         return failed == 0 ? 0 : 1;
     }
 
-    private static string Number(float f)
+    // Records group by group in catalogue order, as the editor writes a level, so a level file opened and
+    // saved in the editor stays the same byte for byte.
+    private static string InCatalogueOrder(ObjectCatalogue catalogue, List<SceneObject> objects)
     {
-        var rounded = MathF.Round(f, 4) + 0f;
-        return rounded.ToString(CultureInfo.InvariantCulture);
+        var groups = catalogue.Root.Transform.Children.Select(g => g.Object).ToList();
+        int GroupOf(SceneObject o) => groups.FindIndex(g => LevelGroups.Child(g, o.Name) is not null);
+        var text = new StringBuilder();
+        foreach (var obj in objects.OrderBy(GroupOf))
+            text.Append(ObjectListText.RecordToStr(obj, ObjectListText.FloatToStr)).Append('\n');
+        return text.ToString();
     }
 
     private static void FindUnclaimed(GenLevel g, string gridName, List<string> problems)

@@ -79,9 +79,12 @@ public static class LevelSelectScreen
         items[i] = item;
         var stars = Text(screen, "Stars" + n, "", x, y - 0.05f, 26, Gold, translate: false);
         stars.iconFont = true;
-        var missing = Text(screen, "Missing" + n, "", x + 0.045f, y + 0.055f, 18, Ash, TextAnchor.MiddleRight, translate: false);
-        var locked = Text(screen, "Lock" + n, "Locked", x, y - 0.05f, 18, Ash);
-        var medal = Text(screen, "Medal" + n, "", x - 0.05f, y + 0.055f, 18, Gold, TextAnchor.MiddleLeft, translate: false);
+        var missing = Text(screen, "Missing" + n, "", x + 0.05f, y + 0.055f, 20, Parchment, TextAnchor.MiddleRight, translate: false);
+        missing.iconFont = true;
+        var locked = Text(screen, "Lock" + n, IconFont.Lock.ToString(), x, y - 0.05f, 28, Ash, translate: false);
+        locked.iconFont = true;
+        var medal = Text(screen, "Medal" + n, "", x - 0.05f, y + 0.055f, 22, Gold, TextAnchor.MiddleLeft, translate: false);
+        medal.iconFont = true;
         return new LevelButton(item.text!, stars, missing, locked, medal);
     }
 
