@@ -47,8 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frame++;
         Stats.Clear();
         var registry = world.System<RenderRegistry>();
-        UpdateStatic(world, registry);
         registry.GetDrawOrderCameras(cameras);
+        UpdateStatic(world, registry);
         if (cameras.Count > 0) particles.Collect(world);
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
@@ -76,7 +76,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lastLevel = world.LevelScene;
             geometry.RequestRebuild();
         }
-        if (!geometry.Update(registry, world.System<SightGrid>())) return;
+        var sight = world.System<SightGrid>();
+        // Buried faces are left out only while every view is among the walls.
+        var among = true;
+        foreach (var cam in cameras)
+            if (cam.orthographic || !sight.IsAmongOccluders(cam.Transform.Position.Y)) among = false;
+        geometry.buryFaces = among;
+        if (!geometry.Update(registry, sight)) return;
         retired.Clear();
         geometry.TakeRetired(retired);
         foreach (var m in retired) meshes.Free(m);
@@ -121,7 +127,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         blended.Clear();
         var sight = world.System<SightGrid>();
-        sight.Look(eye, far);
+        var (yaw, halfAngle) = GroundWedge(cam, aspect);
+        sight.Look(eye, far, yaw, halfAngle);
         Stats.cellsSeen += sight.SeenCount;
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -160,6 +167,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (partial) Raylib.EndScissorMode();
+    }
+
+    // The angles over the ground that the view can show: a corner of the view at pitch p lies
+    // atan(tan(h/2) cos(v/2) / cos(|p| + v/2)) from straight ahead, with h and v the view's widths; a few
+    // degrees spare. Looking steeply up or down, or without perspective, the view may show any side.
+    private static (float yaw, float halfAngle) GroundWedge(ECamera cam, float aspect)
+    {
+        var forward = cam.Transform.Forward;
+        var ground = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        if (cam.orthographic || ground < 1e-3f) return (0f, 180f);
+        var yaw = MathF.Atan2(forward.X, forward.Z);
+        var pitch = MathF.Atan2(MathF.Abs(forward.Y), ground);
+        var v = cam.fieldOfView * MathF.PI / 360f;
+        var h = MathF.Atan(MathF.Tan(v) * aspect);
+        var half = MathF.Atan2(MathF.Tan(h) * MathF.Cos(v), MathF.Cos(pitch + v));
+        const float Spare = 5f * MathF.PI / 180f;
+        return (yaw * 180f / MathF.PI, MathF.Min(MathF.PI, half + Spare) * 180f / MathF.PI);
     }
 
     // A static chunk with only the cells in sight, nearest first, as one call.

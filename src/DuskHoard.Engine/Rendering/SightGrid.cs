@@ -20,6 +20,8 @@ public sealed class SightGrid : IWorldSystem
     private int originX, originZ, width, depth;
     private float minY, maxY;
     private bool[] blocked = [];
+    // The cell of each quarter cell, worked out once: a division per step shows in the frame.
+    private int[] columnOfSubX = [], rowOfSubZ = [];
     private Bounds[] boxes = [];
     private List<int>[] buckets = [];
     private int[] seen = [];
@@ -77,8 +79,9 @@ public sealed class SightGrid : IWorldSystem
         return true;
     }
 
-    /// Casts the lines of sight from <paramref name="eye"/> up to <paramref name="distance"/>.
-    public void Look(Vector3 eye, float distance)
+    /// Casts the lines of sight from <paramref name="eye"/> up to <paramref name="distance"/>, all round or only
+    /// within <paramref name="halfAngle"/> degrees either side of <paramref name="yaw"/> (degrees, +z towards +x).
+    public void Look(Vector3 eye, float distance, float yaw = 0f, float halfAngle = 180f)
     {
         Refresh();
         stamp++;
@@ -97,11 +100,22 @@ public sealed class SightGrid : IWorldSystem
         HasView = true;
         var reach = distance / step;
         Mark(ix, iz);
-        for (var r = 0; r < rayCount; r++)
+        var span = Math.Clamp(halfAngle, 0f, 180f) * MathF.PI / 180f;
+        var rays = Math.Max(2, (int)MathF.Ceiling(rayCount * span / MathF.PI));
+        var first = yaw * MathF.PI / 180f - span;
+        for (var r = 0; r < rays; r++)
         {
-            var angle = r * MathF.Tau / rayCount;
-            Cast(sx, sz, MathF.Cos(angle), MathF.Sin(angle), reach, subW, subD);
+            var angle = first + 2f * span * r / (rays - 1);
+            Cast(sx, sz, MathF.Sin(angle), MathF.Cos(angle), reach, subW, subD);
         }
+    }
+
+    /// True when an eye at height <paramref name="y"/> stands among the occluders that block sight, where
+    /// they hide what they bury; an eye above them all (an editor's view from the top) sees their tops.
+    public bool IsAmongOccluders(float y)
+    {
+        Refresh();
+        return width > 0 && y >= minY && y <= maxY;
     }
 
     /// True when some cell under the box's ground rectangle was seen by the last look.
@@ -137,10 +151,9 @@ public sealed class SightGrid : IWorldSystem
         return false;
     }
 
-    /// True when the point lies inside an occluder (for burying faces).
+    /// True when the point lies inside an occluder as of the last <see cref="Refresh"/> (for burying faces).
     public bool IsInside(Vector3 p)
     {
-        Refresh();
         if (width == 0) return false;
         var gx = CellOf(p.X) - originX;
         var gz = CellOf(p.Z) - originZ;
@@ -194,7 +207,7 @@ public sealed class SightGrid : IWorldSystem
 
     private void Mark(int subX, int subZ)
     {
-        var i = subZ / subdivisions * width + subX / subdivisions;
+        var i = rowOfSubZ[subZ] + columnOfSubX[subX];
         if (seen[i] == stamp) return;
         seen[i] = stamp;
         SeenCount++;
@@ -227,6 +240,10 @@ public sealed class SightGrid : IWorldSystem
         var subW = width * subdivisions;
         blocked = new bool[subW * depth * subdivisions];
         seen = new int[width * depth];
+        columnOfSubX = new int[subW];
+        for (var i = 0; i < subW; i++) columnOfSubX[i] = i / subdivisions;
+        rowOfSubZ = new int[depth * subdivisions];
+        for (var i = 0; i < rowOfSubZ.Length; i++) rowOfSubZ[i] = i / subdivisions * width;
         stamp = 0;
         var step = cellSize / subdivisions;
         const float Hair = 0.01f;

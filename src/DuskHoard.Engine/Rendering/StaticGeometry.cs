@@ -19,6 +19,11 @@ public sealed class StaticGeometry : IWorldSystem
 
     public int maxVerticesPerChunk = MeshMerge.MaxVerticesPerMesh;
 
+    /// Leave out faces buried in occluders; off while a view from outside the level (above it) could see them.
+    /// Changing it merges everything again.
+    public bool buryFaces = true;
+    private bool buried = true;
+
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
     /// Bumped whenever the chunk list changes.
@@ -38,9 +43,10 @@ public sealed class StaticGeometry : IWorldSystem
         if (sight is not null)
         {
             sight.Refresh();
-            if (sight.Version != sightVersion)
+            if (sight.Version != sightVersion || buried != buryFaces)
             {
                 sightVersion = sight.Version;
+                buried = buryFaces;
                 foreach (var g in groups.Values) g.dirty = true;
             }
         }
@@ -123,7 +129,7 @@ public sealed class StaticGeometry : IWorldSystem
             }
             g.members.Sort((a, b) => CellOrder(a, b, cellSize));
             var before = merge.Buried;
-            g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, maxVerticesPerChunk));
+            g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
             g.buried = merge.Buried - before;
         }
         if (empty is not null)

@@ -19,8 +19,9 @@ internal sealed class StaticMerge
     public int Buried { get; private set; }
 
     /// <paramref name="members"/> sorted by cell; each takes the cell of its bounds' centre.
-    public List<StaticChunk> Merge(string name, Material material, List<MeshRenderer> members, SightGrid? sight, int maxVertices)
+    public List<StaticChunk> Merge(string name, Material material, List<MeshRenderer> members, SightGrid? sight, bool bury, int maxVertices)
     {
+        var occluders = bury ? sight : null;
         result.Clear();
         Begin();
         var cellSize = sight?.cellSize ?? 5f;
@@ -42,13 +43,13 @@ internal sealed class StaticMerge
                 cellZ = z;
             }
             cellBounds.Encapsulate(bounds);
-            Add(mesh, transform, sight, maxVertices, name, material);
+            Add(mesh, transform, occluders, sight, maxVertices, name, material);
         }
         Flush(name, material, sight);
         return result;
     }
 
-    private void Add(Mesh mesh, in Matrix4x4 transform, SightGrid? sight, int maxVertices, string name, Material material)
+    private void Add(Mesh mesh, in Matrix4x4 transform, SightGrid? occluders, SightGrid? sight, int maxVertices, string name, Material material)
     {
         if (remap.Length < mesh.VertexCount) remap = new int[mesh.VertexCount];
         Array.Fill(remap, -1, 0, mesh.VertexCount);
@@ -67,7 +68,7 @@ internal sealed class StaticMerge
                 n += Vector3.TransformNormal(mesh.normals[idx[t + k]], normalMatrix);
             }
             n = MeshBuilder.SafeNormalize(n);
-            if (sight is { Occluders.Count: > 0 } && IsBuried(p, n, sight))
+            if (occluders is { Occluders.Count: > 0 } && IsBuried(p, n, occluders))
             {
                 Buried++;
                 continue;

@@ -33,11 +33,19 @@ public class SightGridTests
         sight.Look(new Vector3(0f, 1.6f, 0f), 40f);
 
         Assert.True(sight.HasView);
+        Assert.True(sight.IsAmongOccluders(1.6f));
+        Assert.False(sight.IsAmongOccluders(50f));
         Assert.True(sight.IsSeen(CellBox(1, 1)));
         Assert.True(sight.IsSeen(CellBox(2, 0)), "the wall itself is seen");
         Assert.True(sight.IsSeen(CellBox(0, 3)), "straight through the doorway");
         Assert.False(sight.IsSeen(CellBox(-2, 3)), "behind the north wall, out of line with the doorway");
         Assert.False(sight.IsSeen(CellBox(3, 0)), "behind the east wall");
+
+        // Looking north, only lines of sight within the view are cast.
+        sight.Look(new Vector3(0f, 1.6f, 0f), 40f, yaw: 0f, halfAngle: 50f);
+        Assert.True(sight.IsSeen(CellBox(0, 3)));
+        Assert.True(sight.IsSeen(CellBox(0, 0)), "the eye's own cell");
+        Assert.False(sight.IsSeen(CellBox(0, -1)), "behind the eye");
     }
 
     [Theory]

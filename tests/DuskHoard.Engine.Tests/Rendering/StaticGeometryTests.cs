@@ -172,6 +172,11 @@ public class StaticGeometryTests
         Assert.True(level.Update());
         // a: top and bottom still buried; b: only its side against a.
         Assert.Equal(8 + 10, level.Triangles(level.stone));
+
+        // A view from above the walls sees every face.
+        level.Geometry.buryFaces = false;
+        Assert.True(level.Update());
+        Assert.Equal(2 * 12, level.Triangles(level.stone));
     }
 
     private sealed class MeshOrder : IComparer<Mesh>
