@@ -59,6 +59,7 @@ public static class BenchRunner
         var timed = new FrameTimes(scene.Name, frames);
         var step = 0;
         var pathFrames = WarmUpFrames;
+        var timing = false;
         var maxDraws = 0;
         var maxVertices = 0;
         long allocated = 0;
@@ -68,14 +69,15 @@ public static class BenchRunner
         // Blocks of each kind take turns, so a busy moment of the machine weighs on all alike.
         step = 0;
         pathFrames = frames;
+        timing = true;
+        var geometry = world.System<Engine.Rendering.StaticGeometry>();
+        var mergesBefore = geometry.Version;
         for (var done = 0; done < frames; done += Block)
         {
             var n = Math.Min(Block, frames - done);
             Time(n, empty, EmptyFrame);
             Time(n, floor, FillFrame);
-            var before = GC.GetAllocatedBytesForCurrentThread();
             Time(n, timed, SceneFrame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         if (options.Screenshot is { } path)
         {
@@ -90,7 +92,8 @@ public static class BenchRunner
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {scene.Name} / fill floor: {timed.Median / Math.Max(1e-9, floor.Median):0.000}"));
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench {scene.Name}: {world.Screen.Width}x{world.Screen.Height}, {frames} timed frames of each after {WarmUpFrames}; " +
-            $"{allocated} bytes allocated in its timed frames ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame)"));
+            $"{allocated} bytes allocated in its timed frames, input to drawing ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame), " +
+            $"static geometry merged {geometry.Version - mergesBefore} times"));
         return 0;
 
         void EmptyFrame()
@@ -108,6 +111,7 @@ public static class BenchRunner
         // A game frame: input, simulation, GUI pass, the camera placed on the path, then everything drawn.
         void SceneFrame()
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             input.Update(dt);
             world.Step(dt);
             scene.Place(Math.Min(1f, step++ / (float)Math.Max(1, pathFrames - 1)));
@@ -117,6 +121,7 @@ public static class BenchRunner
             renderer.Draw(world);
             maxDraws = Math.Max(maxDraws, renderer.Stats.drawCalls);
             maxVertices = Math.Max(maxVertices, renderer.Stats.vertices);
+            if (timing) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.

@@ -131,6 +131,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sight.Look(eye, far, yaw, halfAngle);
         Stats.cellsSeen += sight.SeenCount;
         var renderers = registry.Renderers;
+        opaque.EnsureCapacity(renderers.Count);
+        blended.EnsureCapacity(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

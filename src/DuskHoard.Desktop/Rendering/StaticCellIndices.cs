@@ -35,6 +35,11 @@ internal sealed unsafe class StaticCellIndices
     {
         seen.Clear();
         entries.Clear();
+        // Room for every cell at once, so that walking into a wider view never grows the lists mid-level.
+        var cellCount = 0;
+        for (var c = 0; c < chunks.Count; c++) cellCount += chunks[c].cells.Length;
+        seen.EnsureCapacity(cellCount);
+        entries.EnsureCapacity(chunks.Count);
         for (var c = 0; c < chunks.Count; c++)
         {
             var chunk = chunks[c];

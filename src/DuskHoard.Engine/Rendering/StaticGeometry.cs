@@ -127,7 +127,7 @@ public sealed class StaticGeometry : IWorldSystem
                 (empty ??= []).Add(g.material);
                 continue;
             }
-            g.members.Sort((a, b) => CellOrder(a, b, cellSize));
+            SortByCell(g.members, cellSize);
             var before = merge.Buried;
             g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
             g.buried = merge.Buried - before;
@@ -142,6 +142,9 @@ public sealed class StaticGeometry : IWorldSystem
         Version++;
         return true;
     }
+
+    // Apart from the frame's path: a lambda there would allocate its captured size on every call.
+    private static void SortByCell(List<MeshRenderer> members, float cellSize) => members.Sort((a, b) => CellOrder(a, b, cellSize));
 
     // Rows of cells, then cells along a row, so each cell's triangles come out in one run.
     private static int CellOrder(MeshRenderer a, MeshRenderer b, float cellSize)
