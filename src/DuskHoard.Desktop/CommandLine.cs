@@ -31,11 +31,14 @@ public static class CommandLine
         var audioDump = new Option<string?>("--audio-dump") { Description = "Write everything the mixer played to this WAV file" };
         var bench = new Option<string?>("--bench") { Description = "Time a level (anything --play takes) or the corridor against an empty frame and the fill floor", Arity = ArgumentArity.ZeroOrOne };
         var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
+        var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no analytics events (analytics.jsonl in the data folder)" };
+        var cloudDir = new Option<string?>("--cloud-dir") { Description = "Folder for saved games, achievements and leaderboards (default: cloud in the data folder)" };
         var editor = new Option<string?>("--editor") { Description = "Open the level editor, with LEVEL if given", Arity = ArgumentArity.ZeroOrOne };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
-            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor,
+            dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor, noAnalytics,
+            cloudDir,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -51,6 +54,8 @@ public static class CommandLine
             AudioDump = parse.GetValue(audioDump),
             Bench = parse.GetResult(bench) is null ? null : parse.GetValue(bench) ?? "corridor",
             Play = parse.GetValue(play),
+            NoAnalytics = parse.GetValue(noAnalytics),
+            CloudDir = parse.GetValue(cloudDir),
             Editor = parse.GetResult(editor) is null ? null : parse.GetValue(editor) ?? "",
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());

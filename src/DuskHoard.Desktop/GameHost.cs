@@ -6,6 +6,7 @@ using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
 using DuskHoard.Game.Content.Editor;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Desktop;
 
@@ -14,6 +15,11 @@ public static class GameHost
 {
     public static int Run(LaunchOptions options)
     {
+        if (PathChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return PathChecks.BadPath;
+        }
         if (options.Bench is not null) return BenchRunner.Run(options);
         // A bad input script or an unwritable audio dump stops the run before anything starts.
         if (!DesktopInput.TryLoadScript(options, out var script) || !AudioOutput.CanWriteDump(options)) return 2;
@@ -32,6 +38,8 @@ public static class GameHost
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
         using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
+        ServiceSettings.noAnalytics = options.NoAnalytics;
+        if (options.CloudDir is { } cloud) ServiceSettings.cloudDir = Path.GetFullPath(cloud);
         if (options.Editor is { } level) EditorScene.Build(world, level);
         else GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);

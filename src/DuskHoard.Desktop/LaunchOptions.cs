@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public string? AudioDump { get; init; }
     public string? Bench { get; init; }
     public string? Play { get; init; }
+    public bool NoAnalytics { get; init; }
+    public string? CloudDir { get; init; }
 
     /// The level editor, with the level file to open ("" for a new level).
     public string? Editor { get; init; }

@@ -1,7 +1,10 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Combat;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
 
@@ -16,7 +19,11 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintCombat();
+        PrintEnemies(world);
         PrintCampaign();
+        PrintScore();
+        ServiceReport.Print();
         InputReport.Print(world);
     }
 
@@ -32,11 +39,38 @@ public static class StateDump
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
     }
 
+    // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.
+    private static void PrintCombat()
+    {
+        if (GameManager.game?.player?.weapon is not { } w) return;
+        var drawn = w.GetWeapon();
+        var count = drawn is { magicShot: null } ? " " + drawn.GetShotCount() : "";
+        Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
+        Console.WriteLine("player magic: " + w.GetMagic());
+        Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
+    }
+
+    private static void PrintEnemies(World world)
+    {
+        var asleep = 0;
+        foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
+            if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
+        Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
+    }
+
     private static void PrintCampaign()
     {
         if (GameManager.game is not { } manager) return;
         var open = manager.levels.Count(level => level.starCount >= 0);
         Console.WriteLine("campaign: stars " + manager.GetTotalStars() + ", completed " + manager.GetTotalDungeons() + ", open " + open);
+    }
+
+    private static void PrintScore()
+    {
+        Console.WriteLine("score: " + ScoreControl.GetScore());
+        Console.WriteLine("level goals: exit " + ScoreControl.GetMaxExites() + "/1, stashes " + ScoreControl.GetStashes() + "/" + ScoreControl.GetMaxStashes()
+            + ", enemies " + ScoreControl.GetEnemies() + "/" + ScoreControl.GetMaxEnemies() + ", chests " + ScoreControl.GetChests() + "/" + ScoreControl.GetMaxChests()
+            + ", loot " + ScoreControl.GetLoot() + "/" + ScoreControl.GetMaxLoot());
     }
 
     private static string Number(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);

@@ -5,11 +5,12 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Flow;
 using Raylib_cs;
 
 namespace DuskHoard.Desktop.Bench;
 
-/// --bench LEVEL (anything --play takes, or "corridor"): in one window with the frame limit off, times in
+/// --bench LEVEL (anything --play takes, "corridor", "enemies" or "lineup"): in one window with the frame limit off, times in
 /// turns an empty frame (clear and present), the fill floor (one shaded layer over the screen) and the scene
 /// on its fixed path, and prints the four lines of the report. How much the scene's frames allocated goes to
 /// the error stream, so the report stays as it is.
@@ -27,12 +28,13 @@ public static class BenchRunner
             Console.Error.WriteLine("--bench draws, so it needs a window; leave out --headless");
             return 2;
         }
+        var name = options.Bench ?? Corridor;
         PlayLaunch.Request? level = null;
-        if (options.Bench != Corridor)
+        if (name != Corridor && !EnemyScene.Names(name))
         {
-            if (!PlayLaunch.TryParse(options.Bench ?? "", out var request, out var error))
+            if (!PlayLaunch.TryParse(name, out var request, out var error))
             {
-                Console.Error.WriteLine("--bench: " + error + "; or \"" + Corridor + "\"");
+                Console.Error.WriteLine("--bench: " + error + "; or " + Corridor + ", " + EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup);
                 return 2;
             }
             level = request with { difficulty = 0 };
@@ -49,7 +51,8 @@ public static class BenchRunner
         using var renderer = new FrameRenderer();
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
-        IBenchScene? scene = level is null ? CorridorScene.Build(world) : LevelScene.Start(world, level, dt);
+        IBenchScene? scene = level is not null ? LevelScene.Start(world, level, dt)
+            : name == Corridor ? CorridorScene.Build(world) : EnemyScene.Build(world, name, dt);
         if (scene is null) return 1;
         var fill = FillFloor.Build(world, scene.Camera, scene.SurfaceTexture, (float)world.Screen.Width / Math.Max(1, world.Screen.Height));
         var input = world.System<InputState>();
@@ -90,6 +93,7 @@ public static class BenchRunner
         Console.WriteLine(floor.Line());
         Console.WriteLine(timed.Line() + string.Create(CultureInfo.InvariantCulture, $" draws {maxDraws} vertices {maxVertices}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {scene.Name} / fill floor: {timed.Median / Math.Max(1e-9, floor.Median):0.000}"));
+        if (scene is EnemyScene) Console.WriteLine(EnemyBenchScene.Report());
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench {scene.Name}: {world.Screen.Width}x{world.Screen.Height}, {frames} timed frames of each after {WarmUpFrames}; " +
             $"{allocated} bytes allocated in its timed frames, input to drawing ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame), " +

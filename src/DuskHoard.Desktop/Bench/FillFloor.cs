@@ -43,4 +43,13 @@ public sealed class FillFloor
         });
         return new FillFloor(camera);
     }
+
+    /// The texture of the first static surface of the world, as the scene shows it; a checker without one.
+    public static Texture SurfaceOf(World world)
+    {
+        var renderers = world.System<RenderRegistry>().Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i] is { isStatic: true, sharedMaterial.mainTexture: { } t }) return t;
+        return ProceduralTextures.Checker("bench", 64, 8, Color.Gray, Color.White);
+    }
 }

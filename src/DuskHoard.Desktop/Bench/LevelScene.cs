@@ -51,7 +51,7 @@ public sealed class LevelScene : IBenchScene
             input.Update(dt);
             world.Step(dt);
         }
-        var texture = FirstTexture(level) ?? ProceduralTextures.Checker("bench", 64, 8, Color.Gray, Color.White);
+        var texture = FillFloor.SurfaceOf(world);
         DebugLog.Log("bench: level " + level.Name + " in state " + g.state);
         return new LevelScene(level.Name, camera, player, LevelPath.Of(level, PlayerRig.EyeHeight), texture);
     }
@@ -62,13 +62,5 @@ public sealed class LevelScene : IBenchScene
         player.Transform.Position = position with { Y = position.Y - PlayerRig.EyeHeight };
         player.Transform.EulerAngles = new System.Numerics.Vector3(0f, yaw, 0f);
         Camera.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
-    }
-
-    // The floor's texture, as the level shows it.
-    private static Texture? FirstTexture(SceneObject level)
-    {
-        foreach (var r in level.GetComponentsInChildren<MeshRenderer>())
-            if (r.sharedMaterial?.mainTexture is { } t && r.isStatic) return t;
-        return null;
     }
 }

@@ -1,11 +1,14 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// only what the menus need (the save marker and the level stars): the player, inventory, score,
-// profile, medals, quest items and the daily period join it with their own parts.
+// what the menus and the score need (the save marker, the level stars, the medals and the score
+// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -15,11 +18,11 @@ public sealed partial class GameManager
     public void LoadOptions()
     {
         GameFiles.SetServerMode(false);
-        SetBrightness(GameFiles.GetFloat("Brightness", brightness));
-        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume));
-        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume));
+        SetBrightness(GameFiles.GetFloat("Brightness", brightness, 0f, 1f));
+        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume, 0f, 1f));
+        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume, 0f, 1f));
         if (playerInput is null) return;
-        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity);
+        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity, 1f, 10f);
         playerInput.invertYAxis = GameFiles.GetBool("invertYAxis", false);
     }
 
@@ -60,8 +63,38 @@ public sealed partial class GameManager
             if (k > 0 && level.starCount == -1 && levels[k - 1].starCount > 0) level.starCount = 0;
             level.isCompleted = StrToLevelCompleted(mark);
         }
-        levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        // The page of the level selection follows from the index, so a valid index keeps both in their lists.
+        levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
+        LoadMedals(GameFiles.GetString("Medals", ""));
+        ScoreControl.Load();
+        player?.Init();
+        player?.Load();
+        InventoryControl.LoadInventory();
+        GameFiles.SetServerMode(false);
+        StartDailyPeriod();
         UpdateLevelPage();
+    }
+
+    // The daily period of the daily quests and the advert ration, always on the device's clock: a first run,
+    // or a period older than its eight hours, starts a new one with a fresh ration.
+    private static void StartDailyPeriod()
+    {
+        GameTimer.StartTimer();
+        GameTimer.LoadTimer("dreward");
+        if (GameTimer.GetTotalHours() < AdsControl.maxBlockDelay / 3600f && GameTimer.GetTotalSeconds() >= 1) return;
+        ResetDailyQuests();
+        AdsControl.ResetAdDelay();
+    }
+
+    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    public static void ResetDailyQuests()
+    {
+        ScoreControl.InitDailyScores();
+        ScoreControl.Save();
+        GameFiles.Save();
+        GameTimer.StopTimer();
+        GameTimer.StartTimer();
+        GameTimer.SaveTimer("dreward");
     }
 
     public void SaveGame(bool serverMode)
@@ -74,8 +107,34 @@ public sealed partial class GameManager
         foreach (var level in levels) stars.Append(LevelStarsToStr(level.starCount, level.isCompleted));
         GameFiles.SetString("levelStars", stars.ToString());
         GameFiles.SetInt("levelIndex", levelIndex);
+        GameFiles.SetString("Medals", MedalsToStr());
+        ScoreControl.Save();
+        player?.Save();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        ScoreControl.StopLevelScores();
+    }
+
+    // Saves from before medals were stored earn them from five-star clears of the medal levels.
+    private void LoadMedals(string m)
+    {
+        if (m.Length == 0)
+        {
+            for (var j = 0; j < CampaignLevels.MedalLevels.Length; j++)
+            {
+                var k = CampaignLevels.MedalLevels[j];
+                ScoreControl.SetMedal(j, k < levels.Length && levels[k].starCount == 5);
+            }
+            return;
+        }
+        for (var j = 0; j < ScoreControl.GetMedalCount() && j < m.Length; j++) ScoreControl.SetMedal(j, m[j] == '1');
+    }
+
+    private static string MedalsToStr()
+    {
+        var m = new StringBuilder(ScoreControl.GetMedalCount());
+        for (var j = 0; j < ScoreControl.GetMedalCount(); j++) m.Append(ScoreControl.GetMedal(j) ? '1' : '0');
+        return m.ToString();
     }
 
     /// A fresh campaign: the first level open, every other level locked.
@@ -88,6 +147,7 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        ScoreControl.InitTotalScores();
         SaveGame(localMode);
     }
 

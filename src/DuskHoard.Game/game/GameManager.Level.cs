@@ -6,12 +6,14 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
@@ -33,12 +35,14 @@ public sealed partial class GameManager
     public void PlayGame(int i)
     {
         if (i < 0 || i >= levels.Length || levels[i].starCount == -1) return;
+        BonusControl.ResetBonuses();
         MessageControl.Reset();
         OpenGame(localMode);
         LoadGame();
         levelIndex = i;
         SetHunterLevels(false);
         PlayerAction.showHints = levelIndex == 0;
+        AnalyticsControl.SetGameStats(this, attemptCount, LevelState.Start);
         StartGame();
         MessageControl.Pause(false);
     }
@@ -54,6 +58,7 @@ public sealed partial class GameManager
         ShowHunterMsg(i % HunterSlots, levelPage);
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
+        BonusControl.ResetBonuses();
         OpenGame(localMode);
         LoadGame();
         PlayerAction.showHints = levelIndex == 0;
@@ -121,6 +126,9 @@ public sealed partial class GameManager
         }
         RespawnPlayer();
         attemptCount = 1;
+        ScoreControl.InitLevelScores(levelObject);
+        PlayerProfileControl.UpdateNewCollectCount();
+        if (PlayerProfileControl.AchievementCollectCount() > 0) MessageControl.ShowAchievementMessage();
         LoadingMsg(false);
         EnablePlayer(true);
         EnableGameCamera(true);
@@ -183,6 +191,13 @@ public sealed partial class GameManager
             }
             fileName = holder.fileName;
             levelObject = holder.level;
+            // Without a start the player would fall from where it was parked, far below the floor.
+            if (levelObject.Find(PlayerStartPath) is null)
+            {
+                loadFailure = "level " + load.Name + " has no " + PlayerStartPath;
+                FreeLevel();
+                yield break;
+            }
             levelObject.SetActive(true);
         }
         yield return Wait.EndOfFrame;

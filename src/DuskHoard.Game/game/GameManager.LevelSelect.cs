@@ -5,6 +5,7 @@ using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Services;
 using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Flow;
@@ -167,6 +168,7 @@ public sealed partial class GameManager
             }
             else if (FirstLevelDone()) ShowDifficultyMenu(n - 1 + levelMenuLength * levelPage);
             else ShowDifficultyMenu(0);
+            AnalyticsControl.SetStartLevelStats(this);
             return;
         }
         HighlightPage(menu);

@@ -22,6 +22,11 @@ public sealed partial class GameManager
         if (Toggled(menu, "Sound")) ToggleSound();
         else if (Toggled(menu, "Difficulty")) ToggleDifficulty();
         else if (Toggled(menu, "InvertYAxis")) ToggleInvertYAxis();
+        else if (menu.GetMenuItem("Analytics"))
+        {
+            AnalyticsControl.SetOptOut(!AnalyticsControl.playerOptOut);
+            UpdateMenuText();
+        }
         else if (menu.GetMenuItem("Back"))
         {
             SaveOptions();
@@ -95,6 +100,7 @@ public sealed partial class GameManager
         menu.SetMenuItemText("Sound", SoundText());
         menu.SetMenuItemText("InvertYAxis", InvertYText());
         menu.SetMenuItemText("Difficulty", DifficultyText());
+        menu.SetMenuItemText("Analytics", AnalyticsControl.playerOptOut ? "Analytics: Off" : "Analytics: On");
     }
 
     private static string SoundText() => AudioListener.pause ? "Sound: off" : "Sound: on";

@@ -1,28 +1,24 @@
 using System.Globalization;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
-// The level result, game-over and congratulation screens: shown, left and moved between. Goals,
-// score, rewards and stars are not counted yet.
+// The level result screen: goals, time, score and rewards, and what "Next" confirms.
 public sealed partial class GameManager
 {
-    private static readonly string[] GameOverHiddenItems = ["Text", "Exit", "Continue", "Diamonds", "Remain", "Revival"];
-
-    private int shownRevivalPrice = int.MinValue;
-
     /// The result screen; <paramref name="back"/> offers the way back into the level.
     public void ShowCompleteLevel(bool show, bool back)
     {
         if (show)
         {
+            var i = GetDungeonIndex();
             state = GameState.CompleteLevel;
             completeLevel?.DisableMenuItem("Back", !back);
             completeLevel?.HideMenuItem("Back", !back);
-            if (completeTile is not null)
-                completeTile.text = GetDungeonName() + " " + (GetDungeonIndex() + 1).ToString(CultureInfo.InvariantCulture);
-            if (scoreTime is not null) scoreTime.text = PlayTimeText(timer);
-            if (scoreTextObject is not null) scoreTextObject.text = LanguageControl.Translate("Score");
+            FillCompleteLevel(i);
+            PlayerProfileControl.UpdateLeaderboardService();
         }
         else
         {
@@ -34,13 +30,56 @@ public sealed partial class GameManager
         PauseGame(show);
     }
 
+    private void FillCompleteLevel(int i)
+    {
+        // The dungeon word ends with its own blank.
+        if (completeTile is not null) completeTile.text = GetDungeonName() + Number(i + 1);
+        if (scoreTime is not null) scoreTime.text = PlayTimeText(timer);
+        var stars = StarRewardCount(difficulty, levelIndex);
+        if (rewardStars is not null)
+        {
+            rewardStars.Object.SetActive(stars > 0);
+            rewardStars.text = Number(ScoreControl.GetStarCount(difficulty) != 0 ? stars : 0);
+        }
+        if (rewardMoney is not null) rewardMoney.text = Number(GetCompletedMoneyReward(i));
+        if (rewardDiamonds is not null) rewardDiamonds.text = Number(GetCompletedDiamondReward(i));
+        var score = ScoreControl.GetScore();
+        if (scoreTextObject is not null)
+            scoreTextObject.text = LanguageControl.Translate(score > 0 && score == ScoreControl.GetTotalScores() ? "New High Score" : "Score");
+        if (scoreRewardObject is not null) scoreRewardObject.text = Number(score);
+        if (scoreValues is not null) scoreValues.text = GoalCounts();
+        if (scoreProgress is not null) scoreProgress.text = GoalMarks();
+    }
+
+    /// Exit, stashes, enemies, chests and loot as "count/maximum", one per line.
+    public static string GoalCounts() =>
+        Number(ScoreControl.GetMaxExites()) + "/1\n"
+        + Number(ScoreControl.GetStashes()) + "/" + Number(ScoreControl.GetMaxStashes()) + "\n"
+        + Number(ScoreControl.GetEnemies()) + "/" + Number(ScoreControl.GetMaxEnemies()) + "\n"
+        + Number(ScoreControl.GetChests()) + "/" + Number(ScoreControl.GetMaxChests()) + "\n"
+        + Number(ScoreControl.GetLoot()) + "/" + Number(ScoreControl.GetMaxLoot());
+
+    /// A tick for each goal reached, in the order of the counts.
+    public static string GoalMarks() =>
+        GetStarValue(ScoreControl.GetMaxExites(), 1)
+        + GetStarValue(ScoreControl.GetStashes(), ScoreControl.GetMaxStashes())
+        + GetStarValue(ScoreControl.GetEnemies(), ScoreControl.GetMaxEnemies())
+        + GetStarValue(ScoreControl.GetChests(), ScoreControl.GetMaxChests())
+        + GetStarValue(ScoreControl.GetLoot(), ScoreControl.GetMaxLoot());
+
+    public static string GetStarValue(int value, int maxValue) => value >= maxValue ? ":\n" : "\n";
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
+
     /// Whole seconds below a minute, else whole minutes, with the translated unit.
     public static string PlayTimeText(float seconds)
     {
         var s = (int)MathF.Round(seconds, MidpointRounding.ToEven);
         return s < 60
-            ? s.ToString(CultureInfo.InvariantCulture) + LanguageControl.Translate(" sec")
-            : (s / 60).ToString(CultureInfo.InvariantCulture) + LanguageControl.Translate(" min");
+            ? Number(s) + LanguageControl.Translate(" sec")
+            : Number(s / 60) + LanguageControl.Translate(" min");
     }
 
     private void CompleteLevelFrame()
@@ -51,9 +90,8 @@ public sealed partial class GameManager
         if (menu is null) return;
         if (menu.GetMenuItem("Next"))
         {
-            ShowCompleteLevel(false, false);
-            ShowMainMenu(true);
-            ShowSelectlevelMenu(true);
+            if (isHunterLevels) ConfirmHunterLevel();
+            else ConfirmCampaignLevel();
         }
         else if (!menu.IsMenuItemHidden("Back") && menu.GetMenuItem("Back"))
         {
@@ -61,105 +99,67 @@ public sealed partial class GameManager
         }
     }
 
-    /// Only "Leave" can be chosen on the game-over screen.
-    public void ShowGameOver(bool show)
+    private void ConfirmHunterLevel()
     {
-        var menu = gameOver;
-        if (show)
+        AddReward();
+        RestorePlayer();
+        SaveGame(localMode);
+        ShowCompleteLevel(false, false);
+        ShowMainMenu(true);
+        ShowSelectlevelMenu(true);
+        AnalyticsControl.SetDarkLevelStats(this);
+    }
+
+    private void ConfirmCampaignLevel()
+    {
+        AddReward();
+        // The level being played is a campaign level except while the editor's own level is played.
+        var record = levelIndex >= 0 && levelIndex < levels.Length ? levels[levelIndex] : null;
+        if (record is not null) RecordLevelResult(record);
+        RestorePlayer();
+        SaveGame(localMode);
+        ShowCompleteLevel(false, false);
+
+        var next = levelIndex + 1;
+        if (GameMechanics.IsNeedRateIt(levelIndex) && next < levels.Length && levels[next].starCount < 0)
         {
-            if (menu is not null)
-            {
-                menu.ShowMenu(true);
-                foreach (var item in GameOverHiddenItems)
-                {
-                    menu.HideMenuItem(item, true);
-                    menu.DisableMenuItem(item, true);
-                }
-                menu.SetActiveMenuItem("Remain", false);
-                menu.SetActiveMenuItem("Revival", false);
-                menu.HideMenuItem("Leave", false);
-                menu.DisableMenuItem("Leave", false);
-                menu.itemIndex = isHunterLevels ? 2 : 4;
-            }
-            gameOverObject?.SetActive(true);
-            EnablePlayer(false);
-            gameOverTimer = 0f;
-            state = GameState.GameOver;
+            curMenu = null;
+            LockCursor(false);
+            ShowRateIt(true);
+            rateId = "Level";
+        }
+        else if (record is not null && levelIndex == levels.Length - 1 && ScoreControl.maxTime == 1)
+        {
+            ShowCongratulation();
         }
         else
         {
-            menu?.ShowMenu(false);
-            gameOverObject?.SetActive(false);
-            EnablePlayer(true);
-            state = GameState.Game;
+            ShowMainMenu(true);
+            ShowSelectlevelMenu(true);
         }
+        AnalyticsControl.SetGameStats(this, attemptCount, record is { isCompleted: true } ? LevelState.Complete : LevelState.Exit);
+        AnalyticsControl.SetLevelStats(this, attemptCount);
+        AnalyticsControl.SetAdsStats();
     }
 
-    /// The stars a complete clear of level <paramref name="i"/> at <paramref name="diff"/> would add.
-    public int StarRewardCount(int diff, int i)
+    // The exit marks the level completed; a complete clear raises its stars, never lowers them.
+    private void RecordLevelResult(GameLevel record)
     {
-        if (isHunterLevels) return 0;
-        if (i < 0 || i >= levels.Length) return diff + 1;
-        return diff + 1 - Math.Max(0, levels[i].starCount);
-    }
-
-    public float GetMoneyReward(int i, int diff) =>
-        RewardLevel(i, diff, out var completed) ? GameMechanics.GetMoneyReward(i + 1, diff, completed) : 0f;
-
-    public float GetDiamondReward(int i, int diff) =>
-        RewardLevel(i, diff, out var completed) ? GameMechanics.GetDiamondReward(i + 1, diff, completed) : 0f;
-
-    // Whether level i pays at all, and whether this difficulty was already cleared completely there.
-    private bool RewardLevel(int i, int diff, out bool completed)
-    {
-        completed = false;
-        if (isHunterLevels) return true;
-        if (i < 0 || i >= levels.Length) return false;
-        completed = levels[i].isCompleted && diff < levels[i].starCount;
-        return true;
-    }
-
-    /// revivalPrice × attempts², at most maxRevivalPrice.
-    public int GetRevivalPrice()
-    {
-        var p = revivalPrice * attemptCount * attemptCount;
-        return p > 0 ? Math.Min(p, maxRevivalPrice) : revivalPrice;
-    }
-
-    private void GameOverFrame()
-    {
-        LockCursor(false);
-        SoundControl.PlayMusic(0, true, 0f);
-        var price = GetRevivalPrice();
-        if (revivalPriceGUI is not null && price != shownRevivalPrice)
+        if (ScoreControl.GetMaxExites() > 0)
         {
-            revivalPriceGUI.text = price.ToString(CultureInfo.InvariantCulture);
-            shownRevivalPrice = price;
+            record.isCompleted = true;
+            ScoreControl.SetDailyDungeons(ScoreControl.GetDailyDungeons() + 1);
         }
-        var menu = gameOver;
-        if (menu is null || gameOverObject is not { ActiveSelf: true }) return;
-        if (!menu.GetMenuItem("Leave")) return;
+        var gained = ScoreControl.GetStarCount(difficulty);
+        if (record.starCount >= gained) return;
+        if (record.starCount < 0) record.starCount = 0;
+        ScoreControl.SetDailyStars(ScoreControl.GetDailyStars() + gained - record.starCount);
+        record.starCount = gained;
+    }
+
+    private void RestorePlayer()
+    {
         player?.SetLife(100);
-        ShowGameOver(false);
-        ShowCompleteLevel(true, false);
-    }
-
-    public void ShowCongratulation()
-    {
-        completeObject?.SetActive(false);
-        congratulationObject?.SetActive(true);
-        congratulationMenu?.ShowMenu(true);
-        EnablePlayer(false);
-        state = GameState.Congratulation;
-    }
-
-    private void CongratulationFrame()
-    {
-        LockCursor(false);
-        SoundControl.PlayMusic(1, true, 0f);
-        if (congratulationMenu is null || !congratulationMenu.GetMenuItem("Continue")) return;
-        FreeLevel();
-        ShowMainMenu(true);
-        ShowSelectlevelMenu(true);
+        player?.SetMagic(100);
     }
 }

@@ -3,7 +3,10 @@ using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Content;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
 
@@ -40,8 +43,9 @@ public static class PlayerRig
             c.radius = 0.4f;
             c.center = new Vector3(0f, 0.9f, 0f);
         });
-        player.Add<DamageControl>(d => d.life = 100f);
-        player.Add<WeaponControl>();
+        player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
+        player.Add<WeaponControl>(w => PlayerWeapons.Build(w, weapons));
+        player.Add<PlayerHitFlash>(f => f.flash = HitFlash(world));
         player.Add<DoorOpen>();
         player.Add<PlayerAction>();
         var control = player.Add<PlayerControl>(p => p.header = head);
@@ -61,4 +65,13 @@ public static class PlayerRig
         g.playerCamera = playCamera;
         g.menuCamera = camera;
     }
+
+    // A red veil over the whole screen, shown for a moment when the player is hit.
+    private static ImageElement HitFlash(Engine.Core.World world) =>
+        new SceneObject("HitFlash", world).Add<ImageElement>(i =>
+        {
+            i.size = Vector2.One;
+            i.color = Color.Clear;
+            i.order = 900;
+        });
 }

@@ -12,4 +12,15 @@ public sealed class PlayerProfileControl : Behaviour
     private static void ResetStatics() => isInactive = true;
 
     public static void Show(bool yes) { }
+
+    // No achievement tracks, medal board or leaderboards yet: nothing is ever collectable or posted.
+    public static int AchievementCollectCount() => 0;
+
+    public static void UpdateAchievements() { }
+
+    public static void UpdateNewCollectCount() { }
+
+    public static string GetMedalName(int i) => "";
+
+    public static void UpdateLeaderboardService() { }
 }

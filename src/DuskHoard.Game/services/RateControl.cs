@@ -9,13 +9,6 @@ public sealed class RateControl : Behaviour
 {
     public static bool isRated;
 
-    /// Link addresses are configuration; these are the game's pages.
-    public static string storeUrl = "https://duskhoard3d.example/store";
-    public static string facebookUrl = "https://duskhoard3d.example/facebook";
-    public static string vkUrl = "https://duskhoard3d.example/vk";
-    public static string youtubeUrl = "https://duskhoard3d.example/video";
-    public static string privacyPolicyUrl = "https://duskhoard3d.example/privacy";
-
     [StaticReset]
     private static void ResetStatics() => isRated = false;
 
@@ -23,16 +16,21 @@ public sealed class RateControl : Behaviour
 
     public static void RateIt()
     {
-        OpenURL(storeUrl);
+        OpenURL(ServiceSettings.Current.storeUrl);
         isRated = true;
         GameFiles.SetBool("RateIt", true);
         GameFiles.Save();
     }
 
-    public static void FacebookIt() => OpenURL(facebookUrl);
-    public static void Youtube() => OpenURL(youtubeUrl);
-    public static void VKIt() => OpenURL(vkUrl);
-    public static void ShowPrivacyPolicy() => OpenURL(privacyPolicyUrl);
+    // The addresses are settings (services.json); an empty one opens nothing.
+    public static void FacebookIt() => OpenURL(ServiceSettings.Current.facebookUrl);
+    public static void Youtube() => OpenURL(ServiceSettings.Current.youtubeUrl);
+    public static void VKIt() => OpenURL(ServiceSettings.Current.vkUrl);
+    public static void ShowPrivacyPolicy() => OpenURL(ServiceSettings.Current.privacyPolicyUrl);
 
-    public static void OpenURL(string url) => World.Current?.Platform.OpenUrl(url);
+    /// Only http and https addresses open; the desktop's opener gets the address as one argument.
+    public static void OpenURL(string url)
+    {
+        if (url.Length > 0) World.Current?.Platform.OpenUrl(url);
+    }
 }

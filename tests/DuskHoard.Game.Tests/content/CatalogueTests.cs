@@ -2,6 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Editor;
 
@@ -39,15 +40,20 @@ public class CatalogueTests
             var isFloor = entry.Parent!.Name == ObjectCatalogue.Floors;
             Assert.Equal(isFloor, marker.floor);
             Assert.Equal(isFloor, entry.Layer == Layers.Floor);
+            // Enemies, what they drop and things that can be smashed come and go during play, so they never join
+            // the static geometry.
+            var comesAndGoes = marker.enemy || EnemyDrops.IsDrop(entry) || entry.GetComponent<DamageControl>() is not null;
             foreach (var r in entry.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 Assert.NotNull(r.mesh);
                 Assert.NotNull(r.sharedMaterial);
-                Assert.Equal(!r.sharedMaterial.transparent, r.isStatic);
+                Assert.Equal(!r.sharedMaterial.transparent && !comesAndGoes, r.isStatic);
             }
         }
         using var clone = new Placed(f, "FloorTile");
-        Assert.Equal(0f, clone.Bounds.max.Y, 4);
+        // A slab to walk on with its top at 0, and a solid ceiling slab at the walls' height.
+        Assert.Equal(0f, clone.First.max.Y, 4);
+        Assert.Equal(ModelKit.WallHeight, clone.Last.min.Y, 4);
         Assert.Equal(new Vector3(ModelKit.CellSize, 0f, ModelKit.CellSize), clone.Bounds.Size with { Y = 0f });
     }
 
@@ -89,9 +95,15 @@ public class CatalogueTests
             Assert.NotEmpty(colliders);
             Bounds = colliders[0].Bounds;
             foreach (var c in colliders) Bounds = Bounds.Union(c.Bounds);
+            First = colliders[0].Bounds;
+            Last = colliders[^1].Bounds;
         }
 
         public Aabb Bounds { get; }
+
+        /// The first and the last collider's bounds.
+        public Aabb First { get; }
+        public Aabb Last { get; }
 
         public void Dispose() => clone.World.DestroyNow(clone);
     }

@@ -1,6 +1,7 @@
 using DuskHoard.Engine.Input;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Tests.Game;
 
@@ -43,6 +44,19 @@ public class CampaignTests
         f.Manager.LoadGame();
         Assert.Equal(first, f.Manager.levels[0].starCount);
         Assert.Equal(second, f.Manager.levels[1].starCount);
+    }
+
+    [Theory]
+    [InlineData("", true, false)]
+    [InlineData("01", false, true)]
+    public void Without_stored_medals_a_five_star_medal_level_earns_its_medal(string medals, bool first, bool second)
+    {
+        using var f = new FirstSceneFixture();
+        GameFiles.SetString("levelStars", "005");
+        GameFiles.SetString("Medals", medals);
+        f.Manager.LoadGame();
+        Assert.Equal(first, ScoreControl.GetMedal(0));
+        Assert.Equal(second, ScoreControl.GetMedal(1));
     }
 
     [Fact]
@@ -105,8 +119,8 @@ public class CampaignTests
         using var f = new FirstSceneFixture();
         f.Manager.SetDifficulty(asked);
         Assert.Equal(difficulty, f.Manager.difficulty);
-        Assert.Equal(MathF.Min(1.1f, 0.5f + 0.2f * difficulty), Enemies.EnemyControl.speedBoost, 4);
-        Assert.Equal(MathF.Min(1f, 0.5f + 0.125f * difficulty), Enemies.EnemyControl.activationBoost, 4);
+        Assert.Equal(MathF.Min(1.1f, 0.5f + 0.2f * difficulty), DuskHoard.Game.Enemies.EnemyControl.speedBoost, 4);
+        Assert.Equal(MathF.Min(1f, 0.5f + 0.125f * difficulty), DuskHoard.Game.Enemies.EnemyControl.activationBoost, 4);
         Assert.Equal(GameMechanics.GetProtection(resistance, Inventory.InventoryControl.GetPlayerLevel()),
             f.Manager.playerDamage!.resistance.basic, 4);
     }

@@ -78,10 +78,12 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void The_version_line_tells_the_version_and_that_the_game_is_offline()
+    public void The_version_line_tells_the_version_and_whether_the_game_is_online()
     {
         using var f = InOptions();
-        Assert.Equal("v" + f.Manager.version + " offline", Caption(f, "Version"));
+        // The suite's pings go to loopback, which may or may not answer in a sandbox.
+        var net = DuskHoard.Game.Services.InternetConnection.onLine ? " online" : " offline";
+        Assert.Equal("v" + f.Manager.version + net, Caption(f, "Version"));
     }
 
     [Fact]

@@ -18,6 +18,9 @@ public static class GameOverScreen
         Rectangle(screen, "Shade", 0.5f, 0.5f, 4000f, 4000f, new Engine.Rendering.Color(0.15f, 0f, 0f, 0.6f), BackgroundOrder);
         Frame(screen, "Panel", 0.5f, 0.48f, 760f, 420f);
         Text(screen, "Heading", "Game Over!", 0.5f, 0.68f, TitleSize, new Engine.Rendering.Color(0.85f, 0.2f, 0.15f));
+        Rectangle(screen, "Divider", 0.5f, 0.61f, 600f, 2f, PanelEdge, PanelOrder + 1);
+        // Stands where the hidden revival offers would be, so the panel never reads empty.
+        Text(screen, "Fallen", "The dungeon has claimed you.", 0.5f, 0.50f, SmallSize, Ash);
         var items = new[]
         {
             Item(screen, "Text", "Show the ad and\ncontinue to play game", 0.5f, 0.52f, 28),

@@ -6,11 +6,11 @@ using static DuskHoard.Game.Content.Screens.ScreenKit;
 namespace DuskHoard.Game.Content.Screens;
 
 /// The options: sound, difficulty and invert-Y toggles (left and right toggle them too), four sliders,
-/// the privacy-policy link, "Back" and the version line.
+/// the analytics switch and the privacy-policy link, "Back" and the version line.
 public static class OptionsScreen
 {
     public const int Sound = 0, Difficulty = 1, InvertYAxis = 2, Music = 3, Effects = 4, Sensitivity = 5, Brightness = 6;
-    public const int PrivacyPolicy = 7, Back = 8, Version = 9;
+    public const int PrivacyPolicy = 7, Back = 8, Version = 9, Analytics = 10;
 
     /// A full slider draws this character ten times.
     public const char BarChar = '|';
@@ -24,7 +24,7 @@ public static class OptionsScreen
         Title(screen, "Options", 0.925f);
         Frame(screen, "Panel", 0.5f, 0.47f, 780f, 550f);
 
-        var items = new MenuItem[10];
+        var items = new MenuItem[11];
         items[Sound] = Item(screen, "Sound", "Sound: on", 0.5f, 0.78f);
         items[Difficulty] = Item(screen, "Difficulty", "Difficulty: Easy", 0.5f, 0.70f);
         items[InvertYAxis] = Item(screen, "InvertYAxis", "invert Y-Axis: Off", 0.5f, 0.62f);
@@ -32,7 +32,8 @@ public static class OptionsScreen
         var effects = Slider(screen, items, Effects, "Effects", 0.465f);
         var sensitivity = Slider(screen, items, Sensitivity, "Sensitivity", 0.395f);
         var brightness = Slider(screen, items, Brightness, "Brightness", 0.325f);
-        items[PrivacyPolicy] = Item(screen, "PrivacyPolicy", "Privacy Policy", 0.5f, 0.24f, SmallSize);
+        items[PrivacyPolicy] = Item(screen, "PrivacyPolicy", "Privacy Policy", 0.64f, 0.24f, SmallSize);
+        items[Analytics] = Item(screen, "Analytics", "Analytics: On", 0.36f, 0.24f, SmallSize);
         items[Back] = Item(screen, "Back", "Back", 0.5f, 0.155f);
         items[Back].cancel = true;
         items[Version] = Item(screen, "Version", "v", 0.985f, 0.02f, 20, TextAnchor.LowerRight);
@@ -40,6 +41,10 @@ public static class OptionsScreen
         Column(items, Sound, Back);
         items[Version].upIndex = Back;
         items[Version].downIndex = Sound;
+        items[Analytics].upIndex = Brightness;
+        items[Analytics].downIndex = Back;
+        items[Analytics].rightIndex = PrivacyPolicy;
+        items[PrivacyPolicy].leftIndex = Analytics;
         return new Result(Menu(screen, items), music, effects, sensitivity, brightness);
     }
 
