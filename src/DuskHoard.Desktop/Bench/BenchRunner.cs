@@ -98,6 +98,9 @@ public static class BenchRunner
             $"bench {scene.Name}: {world.Screen.Width}x{world.Screen.Height}, {frames} timed frames of each after {WarmUpFrames}; " +
             $"{allocated} bytes allocated in its timed frames, input to drawing ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame), " +
             $"static geometry merged {geometry.Version - mergesBefore} times"));
+        var last = renderer.Stats;
+        Console.Error.WriteLine($"last {scene.Name} frame: {last.drawCalls} draw calls, {last.vertices} vertices, {last.chunksDrawn} static chunks, " +
+            $"{last.cellsSeen} cells in sight, {last.objectsDrawn} objects drawn, {last.objectsCulled} culled, {last.particlesDrawn} particles");
         return 0;
 
         void EmptyFrame()
