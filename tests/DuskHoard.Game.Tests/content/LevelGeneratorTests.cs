@@ -5,7 +5,7 @@ namespace DuskHoard.Game.Tests.Content;
 public class LevelGeneratorTests
 {
     [Fact]
-    public void The_walk_opens_a_door_only_with_a_key_reached_before_it_and_a_gate_once_its_plate_is_reached()
+    public void The_walk_opens_a_door_only_with_a_key_reached_before_it_a_gate_once_its_plate_is_reached_and_a_chest_per_picklock()
     {
         var g = LevelGrid.Parse("#####\n#.E.#\n##D##\n#...#\n##D##\n#SK.#\n#####\n");
         Assert.Equal(["'E' at row 2, column 3", "'D' at row 3, column 3"], GridWalk.Unreachable(g));
@@ -15,6 +15,8 @@ public class LevelGeneratorTests
         Assert.Empty(GridWalk.Unreachable(secret));
         var noButton = LevelGrid.Parse("#####\n#.E.#\n##$##\n#l..#\n#S..#\n#####\n");
         Assert.Equal(["'E' at row 2, column 3", "'$' at row 3, column 3"], GridWalk.Unreachable(noButton));
+        var twoChests = LevelGrid.Parse("#######\n#SLk.E#\n#k....#\n#######\n");
+        Assert.Equal(["'k' at row 3, column 2"], GridWalk.Unreachable(twoChests));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace DuskHoard.Game.Content.LevelGen;
 
 /// Walks a generated grid as a player would: from the start through floors, picking up keys and opening
 /// a door for each key held, raising a gate once its plate is reached, sinking a secret door once its button
-/// or lever is reached. Says what stays out of reach, so the generator throws away a layout that strands
+/// or lever is reached, using a picklock up on each locked chest. Says what stays out of reach, so the generator throws away a layout that strands
 /// the exit, an enemy or a thing to take.
 public static class GridWalk
 {
@@ -23,12 +23,18 @@ public static class GridWalk
             changed = OpenOne(g, reached, opened);
         }
         var missing = new List<string>();
+        // A picklock is used up by the chest it opens.
+        var picklocks = 0;
+        for (var y = 0; y < g.height; y++)
+            for (var x = 0; x < g.width; x++)
+                if (g[x, y] == GridCodes.Picklock && reached[x, y]) picklocks++;
         for (var y = 0; y < g.height; y++)
             for (var x = 0; x < g.width; x++)
             {
                 var c = g[x, y];
                 if (c is GridCodes.Void or GridCodes.Floor or GridCodes.Mosaic || GridCodes.IsWall(c) || reached[x, y]) continue;
-                if (GridCodes.Blocks(c) && Touched(g, reached, x, y)) continue;
+                if (c == GridCodes.LockedChest && Touched(g, reached, x, y) && picklocks-- > 0) continue;
+                if (c != GridCodes.LockedChest && GridCodes.Blocks(c) && Touched(g, reached, x, y)) continue;
                 missing.Add("'" + c + "' at row " + (y + 1) + ", column " + (x + 1));
             }
         return missing;

@@ -150,17 +150,17 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
         if (plan.step >= 2)
             foreach (var room in (deadEnds.Count > 0 ? deadEnds : rooms).OrderBy(_ => rng.Next()).Take(1 + plan.step / 6))
                 Place(room, GridCodes.Stash, (x, y) => grid.WallNorth(x, y));
+        // Each picklock opens one chest and is used up, so every locked chest has its own, found no later.
         if (plan.picklock)
-        {
-            var order = rooms.OrderBy(r => r.zone).ThenBy(_ => rng.Next()).ToList();
-            var key = order.FirstOrDefault(r => Place(r, GridCodes.Picklock, (_, _) => true));
-            if (key is not null)
+            for (var i = 0; i < 1 + plan.dungeon / 2; i++)
             {
+                var order = rooms.OrderBy(r => r.zone).ThenBy(_ => rng.Next()).ToList();
+                var key = order.FirstOrDefault(r => Place(r, GridCodes.Picklock, (_, _) => true));
+                if (key is null) break;
                 var later = order.Where(r => r.zone >= key.zone).OrderByDescending(r => r.zone).ThenBy(_ => rng.Next());
-                foreach (var r in later.Take(1 + plan.dungeon / 2))
-                    Place(r, GridCodes.LockedChest, Against);
+                if (!later.Any(r => Place(r, GridCodes.LockedChest, Against)))
+                    break;
             }
-        }
     }
 
     // A solid thing stands against a wall, with no other solid thing beside it, so it never closes a way.
