@@ -65,8 +65,11 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        PlayerProfileControl.Read();
         GameFiles.SetServerMode(false);
+        PlayerProfileControl.StrToDailyQuest(GameFiles.GetString("DailyQuests", PlayerProfileControl.DailyQuestToStr()));
         StartDailyPeriod();
+        PlayerProfileControl.UpdateAchievements();
         UpdateLevelPage();
     }
 
@@ -81,10 +84,11 @@ public sealed partial class GameManager
         AdsControl.ResetAdDelay();
     }
 
-    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    /// A new daily period: the daily counters and the daily quests start again.
     public static void ResetDailyQuests()
     {
-        ScoreControl.InitDailyScores();
+        PlayerProfileControl.ResetDailyQuests();
+        GameFiles.SetString("DailyQuests", PlayerProfileControl.DailyQuestToStr());
         ScoreControl.Save();
         GameFiles.Save();
         GameTimer.StopTimer();
@@ -104,8 +108,11 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        PlayerProfileControl.Write();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        GameFiles.SetString("DailyQuests", PlayerProfileControl.DailyQuestToStr());
+        GameFiles.Save();
         ScoreControl.StopLevelScores();
     }
 
@@ -141,7 +148,9 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        PlayerProfileControl.Reset();
         ScoreControl.InitTotalScores();
+        ResetDailyQuests();
         SaveGame(localMode);
     }
 

@@ -49,6 +49,8 @@ public static class GameSetup
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
+        var profile = PlayerProfileScreen.Build(gui);
+        LevelHelpScreen.Build(gui);
         ServiceScreens.Build(world, gui);
 
         BuildFrameRate(world);
@@ -57,10 +59,13 @@ public static class GameSetup
         LevelContent.Register(world);
         PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
+        PlayerProfileScreen.BuildBadge(g.interfaceObject, profile);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        // The message queue runs over every screen; its box hides itself.
+        MessageBox.Build(gui);
         BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
         managerObject.SetActive(true);
     }

@@ -1,0 +1,74 @@
+using DuskHoard.Engine.Input;
+using DuskHoard.Engine.UI;
+using DuskHoard.Game.Core;
+using DuskHoard.Game.Flow;
+using DuskHoard.Game.UI;
+
+namespace DuskHoard.Game.Progress;
+
+// Editing the player's name: a text field in place of the name on a desktop, the on-screen keyboard on touch.
+public sealed partial class PlayerProfileControl
+{
+    public const string NameFieldName = "user_name";
+
+    private Rect NameFieldRect()
+    {
+        if (userName is null) return new Rect(0f, 10f, 360f, 44f);
+        var r = userName.GetScreenRect();
+        return new Rect(r.x, 10f, Math.Max(r.width, 360f), Math.Max(r.height, 44f));
+    }
+
+    public void StartNameEdit()
+    {
+        enterNameMode = true;
+        var name = CutName(GameManager.playerName);
+        if (userName is not null) userName.text = name;
+        if (UsesTouchKeyboard())
+        {
+            keyboard?.Open(name, maxUserNameLength);
+            return;
+        }
+        userNameRect = NameFieldRect();
+        if (userName is not null) userName.Enabled = false;
+        // Letter keys also move through menus; the menus rest while the name is typed.
+        menu?.DisableMenu(true);
+        menuItems?.DisableMenu(true);
+        Gui.FocusControl(NameFieldName);
+    }
+
+    private bool UsesTouchKeyboard() => keyboard is not null && Input.touchSupported;
+
+    private bool IsNameEditDone()
+    {
+        if (UsesTouchKeyboard()) return keyboard!.done;
+        if (Gui.ReturnPressed) return true;
+        var previous = Gui.skin;
+        if (skin is not null) Gui.skin = skin;
+        Gui.SetNextControlName(NameFieldName);
+        var text = Gui.TextField(userNameRect, userName?.text ?? "", maxUserNameLength);
+        Gui.skin = previous;
+        if (userName is not null) userName.text = text;
+        Gui.FocusControl(NameFieldName);
+        return false;
+    }
+
+    public void FinishNameEdit()
+    {
+        enterNameMode = false;
+        var typed = UsesTouchKeyboard() ? keyboard!.text : userName?.text ?? "";
+        keyboard?.Close();
+        menu?.DisableMenu(false);
+        menuItems?.DisableMenu(false);
+        var name = CheckName(typed);
+        GameManager.playerName = name;
+        if (userName is null) return;
+        userName.text = name;
+        userName.Enabled = true;
+    }
+
+    /// An empty name becomes the default name in the current language; a long one is cut.
+    public static string CheckName(string name) =>
+        CutName(name.Trim().Length == 0 ? LanguageControl.Translate(GameManager.defPlayerName) : name);
+
+    private static string CutName(string name) => name.Length > maxUserNameLength ? name[..maxUserNameLength] : name;
+}
