@@ -43,6 +43,10 @@ public sealed class MedalControl : Behaviour
     public string GetMedalName(int i)
     {
         if (i < 0 || i >= medals.Length) return "";
-        return medals[i].GetComponentInChildren<LanguageControl>(includeInactive: true)?.GetText() ?? "";
+        var name = medals[i].GetComponentInChildren<LanguageControl>(includeInactive: true);
+        if (name is null) return "";
+        // A board never opened has not translated its names yet.
+        name.UpdateLanguage();
+        return name.GetText();
     }
 }

@@ -1,4 +1,5 @@
 using DuskHoard.Engine.Input;
+using DuskHoard.Engine.Storage;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
@@ -61,6 +62,9 @@ public sealed partial class PlayerProfileControl
         menuItems?.DisableMenu(false);
         var name = CheckName(typed);
         GameManager.playerName = name;
+        // Kept at once, like the campaign's own save of it: the name is stored plainly, never scrambled.
+        Prefs.SetString("PlayerName", name);
+        Prefs.Save();
         if (userName is null) return;
         userName.text = name;
         userName.Enabled = true;

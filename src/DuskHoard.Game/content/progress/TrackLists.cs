@@ -95,7 +95,7 @@ public static class TrackLists
 
     public static readonly TrackData[] DailyQuests =
     [
-        new("Daily Reward", "Get reward every day", [1], [1], [2], [50], [0], [1, 1, 1, 1, 1], Absolute: true, SingleTile: true),
+        new("Daily Reward", "Get reward every day", [1], [1], [2], [50], [0], [1, 2, 3, 4, 5], Absolute: true, SingleTile: true),
         new("Ad Reward", "Get reward for ads", [5], [1], [3], [100], [0], [1, 2, 3, 4, 5], SingleTile: true, ShowAd: true),
         Daily("Dungeon Destroyer", "Destroy # barrels", [5, 10, 15], [5, 10, 15, 20, 30]),
         Daily("Traps Disarmer", "Disarm over # traps", [2, 4, 6], [2, 4, 6, 9, 12]),

@@ -41,7 +41,7 @@ public static class AchievementCard
         var track = Text(bar, "Track", new string('|', BarLength), Fx(x - 286f), Fy(y - 18f), 26, Track, TextAnchor.MiddleLeft, translate: false);
         var fill = Text(bar, "Fill", new string('|', BarLength), Fx(x - 286f), Fy(y - 18f), 26, Gold, TextAnchor.MiddleLeft, translate: false);
         fill.order = TextOrder + 1;
-        var amounts = Text(bar, "Amounts", "0/0", Fx(x - 286f + 130f), Fy(y - 18f), 22, Ash, TextAnchor.MiddleLeft, translate: false);
+        var amounts = Text(bar, "Amounts", "0/0", Fx(x - 286f + 165f), Fy(y - 18f), 22, Ash, TextAnchor.MiddleLeft, translate: false);
         var barControl = bar.Add<GUIBarControl>(b =>
         {
             b.barText = fill;

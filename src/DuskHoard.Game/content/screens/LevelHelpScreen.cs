@@ -21,7 +21,7 @@ public static class LevelHelpScreen
         Frame(screen, "Panel", 0.5f, 0.5f, 1220f, 680f);
         Title(screen, "Game Help", 0.92f);
         var controls = Help(screen, "Controls", Input.touchSupported ? TouchHelp : KeysHelp, 0.845f);
-        var goals = Help(screen, "Goals", GoalsHelp, 0.48f);
+        var goals = Help(screen, "Goals", GoalsHelp, 0.53f);
         var items = new[] { Item(screen, "Continue", "Continue", 0.5f, 0.085f) };
         items[0].cancel = true;
         var menu = Menu(screen, items);

@@ -36,8 +36,8 @@ public static class PlayerProfileScreen
             pageItems[p + 1] = Item(screen, Pages[p], Pages[p], PageX[p], PageY, 30);
             var slot = p switch { 0 => 0, 1 => 1, 5 => 2, _ => -1 };
             if (slot < 0) continue;
-            badges[slot + 1] = Small(screen, Pages[p] + "New", PageX[p] + 0.062f, PageY + 0.028f, Badge);
-            counts[slot] = Small(screen, Pages[p] + "Count", PageX[p] + 0.062f, PageY - 0.03f, Gold);
+            badges[slot + 1] = Small(screen, Pages[p] + "New", PageX[p] + 0.072f, PageY + 0.028f, Badge);
+            counts[slot] = Small(screen, Pages[p] + "Count", PageX[p] + 0.072f, PageY - 0.03f, Gold);
         }
         Row(pageItems, 1, Pages.Length);
         pageItems[0].rightIndex = 1;
