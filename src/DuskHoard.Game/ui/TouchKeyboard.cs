@@ -45,9 +45,11 @@ public sealed class TouchKeyboard : Behaviour
         capitals = false;
     }
 
+    /// Removes the last character; an emptied text starts again with a capital.
     public void Delete()
     {
         if (text.Length > 0) text = text[..^1];
+        if (text.Length == 0) capitals = true;
     }
 
     protected override void OnGui()
