@@ -20,6 +20,7 @@ public static class StateDump
         PrintCampaign();
         PrintScore();
         ServiceReport.Print();
+        ProfileReport.Print();
         InputReport.Print(world);
     }
 

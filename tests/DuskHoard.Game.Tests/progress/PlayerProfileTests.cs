@@ -50,6 +50,7 @@ public sealed class PlayerProfileTests
 
         // Two more rats earn the first star, shown on the card when the profile opens again.
         f.Tap(Engine.Input.Key.Escape);
+        Assert.Equal(GameState.Game, f.State);
         KillRats(f, 2);
         f.Tap(Engine.Input.Key.P);
         Assert.Equal(1, rats.stars);
