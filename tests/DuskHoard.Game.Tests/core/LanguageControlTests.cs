@@ -41,7 +41,7 @@ public class LanguageControlTests
     [InlineData("Leave Dungeon", 488)]
     [InlineData("Hero", 36)]
     [InlineData("Bow", 282)]
-    [InlineData("", 876)]
+    [InlineData("", 878)]
     [InlineData("Leave\nDungeon", 488)]
     [InlineData("Exit Stashes", -2)]
     public void A_key_is_found_with_its_line_breaks_read_as_blanks_and_the_first_row_wins(string text, int id)
@@ -70,9 +70,9 @@ public class LanguageControlTests
     [InlineData(-2, 0, "def")]
     [InlineData(0, 0, "Play")]
     [InlineData(0, 1, "Играть")]
-    [InlineData(876, 1, "")]
-    [InlineData(878, 0, "def")]
-    [InlineData(877, 1, "def")]
+    [InlineData(878, 1, "")]
+    [InlineData(880, 0, "def")]
+    [InlineData(879, 1, "def")]
     public void TranslateStr_gives_back_the_text_passed_for_rows_outside_the_table(int langId, int lang, string expected)
     {
         using var world = TestWorld.Create();
