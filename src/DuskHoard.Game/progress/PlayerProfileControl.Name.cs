@@ -37,6 +37,22 @@ public sealed partial class PlayerProfileControl
         Gui.FocusControl(NameFieldName);
     }
 
+    private bool holdMenus;
+
+    private static bool ReturnHeldOrReleased() =>
+        Input.GetKey(Key.Return) || Input.GetKeyUp(Key.Return) || Input.GetKey(Key.KeypadEnter) || Input.GetKeyUp(Key.KeypadEnter);
+
+    /// True while the menus still wait for the Return of a finished edit.
+    private bool HoldMenus()
+    {
+        if (!holdMenus) return false;
+        if (ReturnHeldOrReleased()) return true;
+        holdMenus = false;
+        menu?.DisableMenu(false);
+        menuItems?.DisableMenu(false);
+        return false;
+    }
+
     private bool UsesTouchKeyboard() => keyboard is not null && Input.touchSupported;
 
     private bool IsNameEditDone()
@@ -58,8 +74,8 @@ public sealed partial class PlayerProfileControl
         enterNameMode = false;
         var typed = UsesTouchKeyboard() ? keyboard!.text : userName?.text ?? "";
         keyboard?.Close();
-        menu?.DisableMenu(false);
-        menuItems?.DisableMenu(false);
+        // The Return that ended the edit would choose "Change Name" again: the menus wait until it is let go.
+        holdMenus = true;
         var name = CheckName(typed);
         GameManager.playerName = name;
         // Kept at once, like the campaign's own save of it: the name is stored plainly, never scrambled.

@@ -121,6 +121,7 @@ public sealed partial class PlayerProfileControl : Behaviour
         if (c is not null)
         {
             c.enterNameMode = false;
+            c.holdMenus = false;
             c.keyboard?.Close();
             c.menu?.DisableMenu(false);
             c.menuItems?.DisableMenu(false);
@@ -139,6 +140,7 @@ public sealed partial class PlayerProfileControl : Behaviour
     {
         if (AdsControl.IsAdShowing()) return;
         if (AdsControl.IsAdFinished()) CollectAdsReward();
+        if (HoldMenus()) return;
         if (!enterNameMode && (Chosen(menuItems, "Name") || Chosen(menu, "PlayerName")))
         {
             StartNameEdit();
