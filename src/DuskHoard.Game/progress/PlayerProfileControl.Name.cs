@@ -24,6 +24,8 @@ public sealed partial class PlayerProfileControl
         enterNameMode = true;
         var name = CutName(GameManager.playerName);
         if (userName is not null) userName.text = name;
+        // Letter keys and taps on the keyboard would also move or choose in the menus; they rest meanwhile.
+        foreach (var m in new[] { menu, menuItems, menuMastery, menuHunter, menuQuest }) m?.DisableMenu(true);
         if (UsesTouchKeyboard())
         {
             keyboard?.Open(name, maxUserNameLength);
@@ -31,9 +33,6 @@ public sealed partial class PlayerProfileControl
         }
         userNameRect = NameFieldRect();
         if (userName is not null) userName.Enabled = false;
-        // Letter keys also move through menus; the menus rest while the name is typed.
-        menu?.DisableMenu(true);
-        menuItems?.DisableMenu(true);
         Gui.FocusControl(NameFieldName);
     }
 
@@ -48,9 +47,13 @@ public sealed partial class PlayerProfileControl
         if (!holdMenus) return false;
         if (ReturnHeldOrReleased()) return true;
         holdMenus = false;
-        menu?.DisableMenu(false);
-        menuItems?.DisableMenu(false);
+        EnableMenus();
         return false;
+    }
+
+    private void EnableMenus()
+    {
+        foreach (var m in new[] { menu, menuItems, menuMastery, menuHunter, menuQuest }) m?.DisableMenu(false);
     }
 
     private bool UsesTouchKeyboard() => keyboard is not null && Input.touchSupported;

@@ -123,8 +123,7 @@ public sealed partial class PlayerProfileControl : Behaviour
             c.enterNameMode = false;
             c.holdMenus = false;
             c.keyboard?.Close();
-            c.menu?.DisableMenu(false);
-            c.menuItems?.DisableMenu(false);
+            c.EnableMenus();
             if (c.userName is not null)
             {
                 c.userName.text = Flow.GameManager.playerName;
@@ -140,8 +139,9 @@ public sealed partial class PlayerProfileControl : Behaviour
     {
         if (AdsControl.IsAdShowing()) return;
         if (AdsControl.IsAdFinished()) CollectAdsReward();
-        if (HoldMenus()) return;
-        if (!enterNameMode && (Chosen(menuItems, "Name") || Chosen(menu, "PlayerName")))
+        // While the name is typed, taps and keys belong to the name, never to the cards underneath.
+        if (HoldMenus() || enterNameMode) return;
+        if (Chosen(menuItems, "Name") || Chosen(menu, "PlayerName"))
         {
             StartNameEdit();
             return;

@@ -26,8 +26,12 @@ public sealed class TouchKeyboard : Behaviour
     /// Design pixels of a key, scaled to the screen.
     public float keySize = 64f;
 
+    // The GUI pass right after opening has not yet drawn the keys.
+    private bool justOpened;
+
     public void Open(string start, int limit)
     {
+        justOpened = true;
         text = start;
         maxLength = limit;
         done = false;
@@ -61,6 +65,10 @@ public sealed class TouchKeyboard : Behaviour
         var key = keySize * scale;
         var previous = Gui.skin;
         if (skin is not null) Gui.skin = skin;
+        // The tap that opened the keyboard ends on it: keys take only taps that start after it is open.
+        var wasEnabled = Gui.enabled;
+        Gui.enabled = !justOpened;
+        justOpened = false;
         var rows = Layouts[layout];
         var top = height - key * (rows.Length + 1) - 8f * scale;
         Gui.Box(new Rect(0f, top - key * 0.9f, width, height - top + key * 0.9f));
@@ -84,5 +92,6 @@ public sealed class TouchKeyboard : Behaviour
         if (Gui.Button(new Rect(left + key * 6.5f, y, key * 1.5f - 4f, key - 4f), "<-")) Delete();
         if (Gui.Button(new Rect(left + key * 8f, y, key * 2f - 4f, key - 4f), "OK")) done = true;
         Gui.skin = previous;
+        Gui.enabled = wasEnabled;
     }
 }

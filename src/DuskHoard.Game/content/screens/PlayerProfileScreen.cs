@@ -61,7 +61,7 @@ public static class PlayerProfileScreen
         var award = Child(screen, "AwardInfo");
         var medals = MedalBoard.Build(award);
         var summary = SummaryPage(screen);
-        var keyboard = screen.Add<TouchKeyboard>();
+        var keyboard = screen.Add<TouchKeyboard>(k => k.skin = KeyboardSkin());
 
         return screen.Add<PlayerProfileControl>(c =>
         {
@@ -180,6 +180,19 @@ public static class PlayerProfileScreen
         var t = Text(page, name, "", x, y, size, color, anchor, translate: false);
         t.lineSpacing = 1.25f;
         return t;
+    }
+
+    private static GuiSkin KeyboardSkin()
+    {
+        var skin = NameSkin();
+        skin.fontSize = 26;
+        skin.textColor = Parchment;
+        skin.boxColor = new Color(0.04f, 0.03f, 0.03f, 0.9f);
+        skin.buttonColor = new Color(0.16f, 0.13f, 0.11f, 0.95f);
+        skin.buttonHoverColor = new Color(0.26f, 0.2f, 0.14f, 0.95f);
+        skin.buttonActiveColor = new Color(0.42f, 0.26f, 0.08f, 1f);
+        skin.frameColor = PanelEdge;
+        return skin;
     }
 
     private static GuiSkin NameSkin()
