@@ -7,8 +7,8 @@ using Raylib_cs;
 
 namespace DuskHoard.Desktop.Bench;
 
-/// --bench corridor: in one window with the frame limit off, times empty frames (clear and present only)
-/// and frames of the corridor scene, and prints median, 95th percentile and frames per second of both.
+/// --bench corridor|enemies|lineup: in one window with the frame limit off, times empty frames (clear and
+/// present only) and frames of the scene, and prints median, 95th percentile and frames per second of both.
 public static class BenchRunner
 {
     public const string Corridor = "corridor";
@@ -18,11 +18,13 @@ public static class BenchRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Bench != Corridor)
+        if (options.Bench is not (Corridor or EnemyBenchScene.Enemies or EnemyBenchScene.Lineup))
         {
-            Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; the one there is: " + Corridor);
+            Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; there are: " + Corridor + ", " +
+                EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup);
             return 2;
         }
+        var name = options.Bench;
         if (options.Headless)
         {
             Console.Error.WriteLine("--bench draws, so it needs a window; leave out --headless");
@@ -36,12 +38,24 @@ public static class BenchRunner
         using var window = GameWindow.Open("Dusk Hoard 3D bench", resizable: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer();
-        var camera = CorridorScene.Build(world);
+        Engine.Rendering.Camera camera;
+        Action<Engine.Rendering.Camera, float> place;
+        if (name == Corridor)
+        {
+            camera = CorridorScene.Build(world);
+            place = CorridorScene.PlaceCamera;
+        }
+        else
+        {
+            var enemies = EnemyBenchScene.Build(world, name == EnemyBenchScene.Lineup);
+            camera = enemies.camera;
+            place = enemies.place;
+        }
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
 
         var empty = new FrameTimes("empty", frames);
-        var corridor = new FrameTimes("corridor", frames);
+        var corridor = new FrameTimes(name, frames);
         var step = 0;
         Time(WarmUpFrames, null, EmptyFrame);
         Time(WarmUpFrames, null, CorridorFrame);
@@ -61,11 +75,12 @@ public static class BenchRunner
 
         var stats = renderer.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {Corridor}: {world.Screen.Width}x{world.Screen.Height}, frame limit off, {frames} timed frames each after {WarmUpFrames} to warm up"));
+            $"bench {name}: {world.Screen.Width}x{world.Screen.Height}, frame limit off, {frames} timed frames each after {WarmUpFrames} to warm up"));
         Console.WriteLine(empty.Line());
         Console.WriteLine(corridor.Line());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"corridor median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
-        Console.WriteLine($"last corridor frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
+        if (name != Corridor) Console.WriteLine(EnemyBenchScene.Report());
+        Console.WriteLine($"last {name} frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
             $"{stats.objectsDrawn} objects drawn, {stats.objectsCulled} culled, {stats.particlesDrawn} particles");
         return 0;
 
@@ -78,7 +93,7 @@ public static class BenchRunner
         void CorridorFrame()
         {
             world.Step(dt);
-            CorridorScene.PlaceCamera(camera, step++ * dt);
+            place(camera, step++ * dt);
             Gui.BeginPass();
             world.RunGui();
             Raylib.BeginDrawing();

@@ -11,9 +11,12 @@ public static class CampaignLevels
     public const int LevelCount = DungeonCount * LevelsPerDungeon;
     public const int HunterLevelCount = 3;
 
-    /// Levels (counted from 1) whose files exist; until the rest are authored, each record of a
-    /// dungeon without its own file plays one of these, a different one per dungeon.
-    public static readonly int[] AuthoredLevels = [1, 16, 31];
+    /// Levels (counted from 1) whose files exist.
+    public static readonly int[] AuthoredLevels = [1, 2, 3, 16, 31];
+
+    // Until the rest are authored, each record of a dungeon without its own file plays one of these
+    // dungeon openers, a different one per dungeon.
+    private static readonly int[] StandIns = [1, 16, 31];
 
     /// Level of each medal, which a five-star clear of that level earns.
     public static readonly int[] MedalLevels = [2, 4, 8, 26, 35, 61, 69, 89];
@@ -22,7 +25,7 @@ public static class CampaignLevels
     {
         var number = index + 1;
         if (Array.IndexOf(AuthoredLevels, number) < 0)
-            number = AuthoredLevels[index / LevelsPerDungeon % AuthoredLevels.Length];
+            number = StandIns[index / LevelsPerDungeon % StandIns.Length];
         return "Level" + number.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -16,7 +17,8 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
-        var managerObject = new SceneObject("GameManager", world);
+        GameBindings.Install(world.System<InputState>().Bindings);
+        var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
@@ -45,7 +47,10 @@ public static class GameSetup
         g.youtubeObject = DialogScreens.Youtube(gui).Object;
         g.vkObject = DialogScreens.VK(gui).Object;
         BuildDifficulty(g, gui);
-        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        var inventory = InventoryScreen.Build(gui, world);
+        g.inventoryObject = inventory.Screen;
+        ShopDialogScreens.Repair(gui, world);
+        g.moreMoney = ShopDialogScreens.MoreMoney(gui);
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
@@ -56,9 +61,11 @@ public static class GameSetup
         BuildFrameRate(world);
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
-        LevelContent.Register(world);
-        PlayerRig.Build(world, g, options.SensitivityBar);
+        var levelsFound = LevelContent.Register(world) is not null;
         g.interfaceObject = new SceneObject("Interface", world);
+        g.interfaceObject.Add<ScreenFit>();
+        PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
+        inventory.Control.player = g.player;
         PlayerProfileScreen.BuildBadge(g.interfaceObject, profile);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
@@ -67,6 +74,8 @@ public static class GameSetup
         // The message queue runs over every screen; its box hides itself.
         MessageBox.Build(gui);
         BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
+        StoreNotice.Build(gui, g.mainMenuObject);
+        if (!levelsFound) MissingContentNotice.Build(gui);
         managerObject.SetActive(true);
     }
 

@@ -24,6 +24,16 @@ public sealed class LevelSceneSource : ISceneSource
     public string LevelsFolder { get; }
     public SceneObject Catalogue { get; }
 
+    /// Runs once, before the first level is read: catalogue content too costly to make while the game starts.
+    public Action? prepare;
+
+    public void Prepare()
+    {
+        var p = prepare;
+        prepare = null;
+        p?.Invoke();
+    }
+
     // A scene name is a plain file name: no name reaches outside the levels folder.
     public bool Has(string name) =>
         !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\', ':']) < 0 && name != "." && name != ".." &&
@@ -31,6 +41,7 @@ public sealed class LevelSceneSource : ISceneSource
 
     public void Build(string name, World world)
     {
+        Prepare();
         var level = new SceneObject(name, world);
         var holder = new SceneObject(HolderName, world).Add<EditorLevel>(h =>
         {

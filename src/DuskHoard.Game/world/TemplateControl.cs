@@ -15,6 +15,9 @@ public sealed class TemplateControl : Behaviour
 
     public List<TemplateData> templates = [];
 
+    /// Enemy models by index: rats, bats, golems, demons, skeletons, ghosts, then the last dungeon's.
+    public List<SceneObject> enemyPrefab = [];
+
     [StaticReset]
     private static void ResetStatics() => control = null;
 

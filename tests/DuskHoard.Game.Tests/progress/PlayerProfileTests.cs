@@ -30,9 +30,11 @@ public sealed class PlayerProfileTests
 
         KillRats(f, 3);
         Assert.True(rats.IsCollect());
-        f.tw.Seconds(1.2f);
+        // The message slides in after whatever was queued before it (the new character's level-up).
+        var box = MessageControl.control!;
+        for (var i = 0; i < 600 && box.msgTile!.text != "New Achievement"; i++) f.tw.Frames(1);
         Assert.True(MessageControl.isShowMessage);
-        Assert.Equal("New Achievement", MessageControl.control!.msgTile!.text);
+        Assert.Equal("New Achievement", box.msgTile!.text);
 
         f.Tap(Engine.Input.Key.P);
         Assert.Equal(GameState.PlayerProfile, f.State);

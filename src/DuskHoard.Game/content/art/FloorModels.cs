@@ -29,6 +29,9 @@ public static class FloorModels
         Draw(tile, ceiling, ceilingMaterial, part: "Ceiling");
         // The slab's top is the walking surface at y = 0.
         Solid(tile, new Vector3(CellSize, SlabDepth, CellSize), new Vector3(0f, -SlabDepth * 0.5f, 0f));
+        // The ceiling is solid too: flyers stay below it, and an enemy that finds nothing above itself knows it
+        // has slipped out of the level.
+        Solid(tile, new Vector3(CellSize, SlabDepth, CellSize), new Vector3(0f, WallHeight + SlabDepth * 0.5f, 0f));
         Mark(tile, floor: true);
     }
 

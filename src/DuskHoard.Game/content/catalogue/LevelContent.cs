@@ -21,8 +21,12 @@ public static class LevelContent
             DebugLog.Log("LevelContent error: no content/levels folder above " + AppContext.BaseDirectory);
             return null;
         }
-        var catalogue = LevelCatalogue.Build(world);
-        var source = new LevelSceneSource(levelsFolder, catalogue.Root, DungeonThemes.IndexForLevel);
+        // The enemies are made when the first level is read, not while the game starts.
+        var catalogue = LevelCatalogue.Build(world, enemies: false);
+        var source = new LevelSceneSource(levelsFolder, catalogue.Root, DungeonThemes.IndexForLevel)
+        {
+            prepare = () => EnemyModels.AddTo(catalogue),
+        };
         world.SceneSources.Add(source);
         return source;
     }

@@ -20,7 +20,9 @@ public static class EditorScene
 
     public static EditorControl Build(World world, string? levelName)
     {
-        var catalogue = LevelContent.Register(world)?.Catalogue ?? LevelCatalogue.Build(world).Root;
+        var source = LevelContent.Register(world);
+        source?.Prepare();
+        var catalogue = source?.Catalogue ?? LevelCatalogue.Build(world).Root;
         world.SceneSources.Add(new GameSceneSource());
 
         var editorObject = new SceneObject("Editor", world);
@@ -64,6 +66,8 @@ public static class EditorScene
         if (ContentFolder.Levels() is not { } shipped || !Directory.Exists(shipped)) return;
         try
         {
+            // The editor writes here, so it makes the folder (loading a level alone never does).
+            Directory.CreateDirectory(folder);
             foreach (var file in Directory.GetFiles(shipped, "*" + LevelSceneSource.Extension))
             {
                 var target = Path.Combine(folder, Path.GetFileName(file));
