@@ -3,6 +3,7 @@ using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
+using DuskHoard.Game.Services;
 using DuskHoard.Game.Tests.Game;
 
 namespace DuskHoard.Game.Tests.Progress;
@@ -181,5 +182,31 @@ public sealed class PlayerProfileTests
         Assert.False(board.medals[1].ActiveSelf);
         Assert.Equal("Giant Rat Slayer", PlayerProfileControl.GetMedalName(0));
         Assert.Equal("", PlayerProfileControl.GetMedalName(8));
+    }
+
+    [Fact]
+    public void The_advert_quest_waits_only_while_a_video_can_be_offered_and_pays_when_the_video_has_run()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.InitNewGame();
+        var quest = Profile.dailyQuest[PlayerProfileControl.AdQuest];
+        PlayerProfileControl.UpdateAchievements();
+        Assert.False(quest.IsCollect());
+
+        // The daily period's first video is offered a few seconds after the period began.
+        f.tw.Platform.LocalNow = f.tw.Platform.LocalNow.AddSeconds(AdsControl.startAdDelay);
+        PlayerProfileControl.Show(true);
+        Profile.ChangePage(PlayerProfileControl.Quest);
+        Assert.True(quest.IsCollect());
+        var (diamonds, money) = (InventoryControl.GetBlueDiamond(), InventoryControl.GetMoney());
+        f.Click(Profile.menuQuest!, "QuestInfo1");
+        var card = (VideoAdCard)AdsControl.provider!;
+        Assert.True(card.IsShowing);
+        Assert.Equal(money, InventoryControl.GetMoney());
+
+        f.tw.Seconds(card.duration + 1.5f);
+        Assert.Equal((diamonds + 3, money + 100), (InventoryControl.GetBlueDiamond(), InventoryControl.GetMoney()));
+        Assert.Equal(1, AdsControl.adCount);
+        Assert.False(quest.IsCollect());
     }
 }
