@@ -81,8 +81,8 @@ public sealed partial class PlayerProfileControl
         holdMenus = true;
         var name = CheckName(typed);
         GameManager.playerName = name;
-        // Kept at once, like the campaign's own save of it: the name is stored plainly, never scrambled.
-        Prefs.SetString("PlayerName", name);
+        // Kept at once, as the campaign save keeps it: plain, and the default name untranslated.
+        Prefs.SetString(GameManager.PlayerNameKey, name == GameManager.GetTranslatedPlayerName() ? GameManager.defPlayerName : name);
         Prefs.Save();
         if (userName is null) return;
         userName.text = name;
@@ -91,7 +91,7 @@ public sealed partial class PlayerProfileControl
 
     /// An empty name becomes the default name in the current language; a long one is cut.
     public static string CheckName(string name) =>
-        CutName(name.Trim().Length == 0 ? LanguageControl.Translate(GameManager.defPlayerName) : name);
+        CutName(name.Trim().Length == 0 ? GameManager.GetTranslatedPlayerName() : name);
 
     private static string CutName(string name) => name.Length > maxUserNameLength ? name[..maxUserNameLength] : name;
 }

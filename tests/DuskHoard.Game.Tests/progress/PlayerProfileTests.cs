@@ -1,4 +1,5 @@
 using DuskHoard.Engine.Storage;
+using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
@@ -131,7 +132,7 @@ public sealed class PlayerProfileTests
     [InlineData("ru", "   ", "Игрок")]
     [InlineData("en", "Aldric the Unbroken Shield", "Aldric the Unbroke")]
     [InlineData("ru", "Странник Севера", "Странник Севера")]
-    public void A_name_falls_back_to_the_default_when_empty_and_is_cut_to_eighteen_characters(string language, string typed, string kept)
+    public void A_name_falls_back_to_the_default_when_empty_is_cut_to_eighteen_characters_and_survives_a_restart(string language, string typed, string kept)
     {
         using var f = new FirstSceneFixture(language);
         PlayerProfileControl.Show(true);
@@ -141,8 +142,14 @@ public sealed class PlayerProfileTests
         Profile.FinishNameEdit();
         Assert.Equal(kept, GameManager.playerName);
         Assert.Equal(kept, Profile.userName.text);
-        // Stored plainly, so letters outside the scrambled store's alphabet survive.
-        Assert.Equal(kept, Prefs.GetString("PlayerName"));
+        // Stored plainly, so letters outside the scrambled store's alphabet survive, and back after a restart.
+        Assert.Equal(kept == GameManager.GetTranslatedPlayerName() ? "Player" : kept, Prefs.GetString("PlayerName"));
+        using var again = TestWorld.Create(1f / 60f, new FakePlatform { SystemLanguage = language });
+        Directory.CreateDirectory(again.DataDirectory);
+        foreach (var file in Directory.GetFiles(f.tw.DataDirectory)) File.Copy(file, Path.Combine(again.DataDirectory, Path.GetFileName(file)));
+        f.Dispose();
+        using var restarted = new FirstSceneFixture(language, again);
+        Assert.Equal(kept, GameManager.playerName);
     }
 
     [Fact]
