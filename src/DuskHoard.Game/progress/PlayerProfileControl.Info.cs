@@ -11,8 +11,8 @@ public sealed partial class PlayerProfileControl
 {
     public const int DungeonCount = 6;
 
-    /// Rank achievement of each dungeon (configuration).
-    public static string[] rankIds = ["rank.dungeon1", "rank.dungeon2", "rank.dungeon3", "rank.dungeon4", "rank.dungeon5", "rank.dungeon6"];
+    /// Rank achievement of each dungeon, named after the dungeon.
+    public static string[] rankIds = (string[])GameManager.levelTiles.Clone();
 
     public static string scoreBoardId = "board.score";
     public static string lootBoardId = "board.loot";

@@ -6,7 +6,7 @@ namespace DuskHoard.Game.Content.Progress;
 /// and its star thresholds. Arrays run over the stages; docs/balance.md explains the choices.
 public sealed record TrackData(
     string MasteryTitle, string Title, int[] Counts, int[] Values, int[] Diamonds, int[] Money, int[] Experience,
-    int[] Stars, bool Absolute = false, bool SingleTile = false, bool ShowAd = false)
+    int[] Stars, bool Absolute = false, bool SingleTile = false, bool ShowAd = false, bool ReportsStars = true)
 {
     /// Steps of the whole track: every stage's steps.
     public int Length => Counts.Sum();
@@ -25,6 +25,8 @@ public sealed record TrackData(
         track.absoluteValues = Absolute;
         track.singleTile = SingleTile;
         track.showAd = ShowAd;
+        // Each star is its own game-service achievement, named after the track; daily quests report none.
+        track.ids = ReportsStars ? Enumerable.Range(1, 5).Select(i => MasteryTitle + " " + i).ToArray() : ["", "", "", "", ""];
     }
 }
 
@@ -91,12 +93,14 @@ public static class TrackLists
     // Goals for one sitting; the counters and these quests start again every daily period.
     private static TrackData Daily(string name, string title, int[] values, int[] stars, bool single = false) =>
         new(name, title, Ones(values.Length), values, Ones(values.Length), DailyMoney[..values.Length],
-            DailyExperience[..values.Length], stars, SingleTile: single);
+            DailyExperience[..values.Length], stars, SingleTile: single, ReportsStars: false);
 
     public static readonly TrackData[] DailyQuests =
     [
-        new("Daily Reward", "Get reward every day", [1], [1], [2], [50], [0], [1, 2, 3, 4, 5], Absolute: true, SingleTile: true),
-        new("Ad Reward", "Get reward for ads", [5], [1], [3], [100], [0], [1, 2, 3, 4, 5], SingleTile: true, ShowAd: true),
+        new("Daily Reward", "Get reward every day", [1], [1], [2], [50], [0], [1, 2, 3, 4, 5], Absolute: true, SingleTile: true,
+            ReportsStars: false),
+        new("Ad Reward", "Get reward for ads", [5], [1], [3], [100], [0], [1, 2, 3, 4, 5], SingleTile: true, ShowAd: true,
+            ReportsStars: false),
         Daily("Dungeon Destroyer", "Destroy # barrels", [5, 10, 15], [5, 10, 15, 20, 30]),
         Daily("Traps Disarmer", "Disarm over # traps", [2, 4, 6], [2, 4, 6, 9, 12]),
         Daily("Daily Challenge", "Destroy # enemies", [10, 20, 40], [10, 30, 50, 70, 100]),

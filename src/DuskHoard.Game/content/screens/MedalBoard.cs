@@ -40,6 +40,8 @@ public static class MedalBoard
         {
             m.medals = medals;
             m.disabledMedals = disabled;
+            // The game service names a medal's achievement as the board does.
+            m.ids = (string[])Names.Clone();
         });
     }
 
