@@ -25,8 +25,8 @@ public static class CampaignGrids
     public static string Table(string gridsFolder)
     {
         var text = new StringBuilder();
-        text.Append("| level | dungeon | size | new element | enemies by family | boss | locks | traps | loot |\n");
-        text.Append("|---|---|---|---|---|---|---|---|---|\n");
+        text.Append("| level | dungeon | size | new element | enemies by family | boss | locks | traps | loot | map |\n");
+        text.Append("|---|---|---|---|---|---|---|---|---|---|\n");
         for (var n = 1; n <= Last; n++)
         {
             var plan = CampaignPlan.For(n);
@@ -43,7 +43,7 @@ public static class CampaignGrids
             var boss = plan.boss is null ? "" : plan.boss.Length == 1 ? EnemyKinds.FirstOfEachFamily().ElementAt(plan.boss[0] - '1').Name : plan.boss;
             int Count(string chars) => grid.Count(chars.Contains);
             text.Append(CultureInfo.InvariantCulture, $"| {n} | {plan.dungeon + 1} | {grid.width}x{grid.height} | {feature} | {list} | {boss} | ");
-            text.Append(CultureInfo.InvariantCulture, $"{Count(LockChars)} | {Count(TrapChars)} | {Count(LootChars)} |\n");
+            text.Append(CultureInfo.InvariantCulture, $"{Count(LockChars)} | {Count(TrapChars)} | {Count(LootChars)} | [map](levels/{plan.Name}.png) |\n");
         }
         return text.ToString();
     }
