@@ -44,9 +44,11 @@ public sealed class RoomGraph
         var seen = new HashSet<Room> { open[0] };
         var queue = new Queue<Room>([open[0]]);
         while (queue.Count > 0)
-            foreach (var p in Around(queue.Dequeue()))
-                if (p.a.open && p.b.open && seen.Add(p.a)) queue.Enqueue(p.a);
-                else if (p.a.open && p.b.open && seen.Add(p.b)) queue.Enqueue(p.b);
+        {
+            var r = queue.Dequeue();
+            foreach (var p in Around(r))
+                if (p.Other(r).open && seen.Add(p.Other(r))) queue.Enqueue(p.Other(r));
+        }
         return seen.Count == open.Count;
     }
 
@@ -103,8 +105,6 @@ public sealed class RoomGraph
 
     /// The room of a tree passage nearer the start.
     public Room Near(Passage p) => depth[p.a] < depth[p.b] ? p.a : p.b;
-
-    public Room Far(Passage p) => p.Other(Near(p));
 
     /// Zones: rooms joined by tree passages that hold no lock, numbered from the start outwards.
     public void MarkZones()

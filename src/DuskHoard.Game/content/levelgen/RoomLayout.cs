@@ -12,7 +12,6 @@ public sealed class Room(int x0, int y0, int x1, int y1)
     public int Width => x1 - x0 - 1;
     public int Height => y1 - y0 - 1;
     public int Area => Width * Height;
-    public (int x, int y) Centre => ((x0 + x1) / 2, (y0 + y1) / 2);
 }
 
 /// A passage between two rooms through the wall they share, one cell wide, so a door or gate fits it.
@@ -24,8 +23,6 @@ public sealed class Passage(Room a, Room b, int x, int y, bool northSouth)
     public bool inTree;
     /// The lock character standing in the passage, or the floor.
     public char fill = GridCodes.Floor;
-    /// For passages wider than one cell: the extra cells along the wall.
-    public int widen;
 
     public Room Other(Room r) => r == a ? b : a;
 }
