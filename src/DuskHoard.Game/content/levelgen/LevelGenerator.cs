@@ -27,7 +27,7 @@ public static class LevelGenerator
         graph.CloseSome(rng, big > 400 ? 0.18f : 0.08f);
         graph.start = graph.Open.OrderByDescending(r => r.y1).ThenByDescending(r => Math.Min(r.Area, 30)).ThenBy(_ => rng.Next()).First();
         graph.GrowTree(rng);
-        graph.ChooseExit(plan.boss != default);
+        graph.ChooseExit(plan.boss is not null);
         if (!PlaceLocks(plan, graph, rng)) return null;
         graph.MarkZones();
         graph.AddLoops(rng, graph.rooms.Count / 7);
