@@ -21,7 +21,6 @@ public class CampaignGridTests
     [Fact]
     public void Each_dungeon_grows_from_a_small_first_level_to_a_last_of_at_least_50_by_40_with_its_boss_by_the_exit()
     {
-        char[] bosses = ['1', '3', '4', '5', '6', '7'];
         for (var d = 0; d < CampaignLevels.DungeonCount; d++)
         {
             var first = Grid(d * 15 + 1);
@@ -29,8 +28,16 @@ public class CampaignGridTests
             Assert.InRange(first.width * first.height, 150, 600);
             Assert.True(Grid(d * 15 + 8).width * Grid(d * 15 + 8).height > first.width * first.height);
             Assert.True(last.width >= 50 && last.height >= 40, "dungeon " + (d + 1) + " ends " + last.width + "x" + last.height);
-            var (ex, ey) = Find(last, GridCodes.Exit);
-            Assert.Contains(bosses[d], Around(last, ex, ey, 6));
+        }
+        foreach (var n in new[] { 3, 5, 9, 15, 27, 30, 36, 45, 60, 62, 70, 75, 90 })
+        {
+            var boss = CampaignPlan.For(n).boss!;
+            var g = Grid(n);
+            var (ex, ey) = Find(g, GridCodes.Exit);
+            // Without records in the grid text a boss stands as the first kind of its family.
+            var family = boss.Length == 1 ? boss[0] : (char)(GridCodes.Rat + (int)EnemyKinds.All.First(k => k.Name == boss).family);
+            var near = Near(g, ex, ey, 6);
+            Assert.True(near.Any(c => c.entry == boss || c.entry is null && c.cell == family), "Level" + n + " has no " + boss + " by its exit");
         }
         Assert.Equal(1, Grid(90).Count(c => c == GridCodes.King));
     }
@@ -55,11 +62,11 @@ public class CampaignGridTests
         throw new InvalidOperationException("no " + c);
     }
 
-    private static string Around(LevelGrid g, int x, int y, int r)
+    private static List<(char cell, string? entry)> Near(LevelGrid g, int x, int y, int r)
     {
-        var cells = new List<char>();
+        var cells = new List<(char, string?)>();
         for (var dy = -r; dy <= r; dy++)
-            for (var dx = -r; dx <= r; dx++) cells.Add(g[x + dx, y + dy]);
-        return new string(cells.ToArray());
+            for (var dx = -r; dx <= r; dx++) cells.Add((g[x + dx, y + dy], g.EntryAt(x + dx, y + dy)));
+        return cells;
     }
 }

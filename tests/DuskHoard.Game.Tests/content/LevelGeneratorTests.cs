@@ -27,8 +27,7 @@ public class LevelGeneratorTests
             var plan = CampaignPlan.For(n);
             var text = LevelGenerator.Generate(plan).ToString();
             Assert.Equal(text, LevelGenerator.Generate(CampaignPlan.For(n)).ToString());
-            var back = LevelGrid.Parse(text);
-            Assert.Equal(text.Split("@objects")[0], back.ToString());
+            Assert.Equal(text, LevelGrid.Parse(text).ToString());
         }
     }
 }

@@ -24,16 +24,28 @@ public sealed class LevelGrid
             for (var x = 0; x < width; x++) cells[x, y] = GridCodes.Wall;
     }
 
-    /// A grid text read back; short rows end in the void.
+    /// A grid text read back with its records; short rows end in the void.
     public static LevelGrid Parse(string text)
     {
-        var rows = text.Split('\n').TakeWhile(r => !r.StartsWith('@')).ToArray();
+        var lines = text.Split('\n');
+        var rows = lines.TakeWhile(r => !r.StartsWith('@')).ToArray();
         if (rows[^1].Length == 0) rows = rows[..^1];
         var grid = new LevelGrid(rows.Max(r => r.Length), rows.Length);
         for (var y = 0; y < rows.Length; y++)
             for (var x = 0; x < grid.width; x++) grid[x, y] = x < rows[y].Length ? rows[y][x] : GridCodes.Void;
+        foreach (var record in lines.SkipWhile(l => l != ObjectsSection).Skip(1).Where(l => l.Length > 0))
+        {
+            var f = record.Split(' ');
+            var x = (int)MathF.Round(float.Parse(f[1], CultureInfo.InvariantCulture) / ModelKit.CellSize);
+            var y = grid.height - 1 - (int)MathF.Round(float.Parse(f[3], CultureInfo.InvariantCulture) / ModelKit.CellSize);
+            grid.entries[(x, y)] = (f[0], grid.cells[x, y]);
+            grid.cells[x, y] = GridCodes.Entry;
+        }
         return grid;
     }
+
+    /// The catalogue entry placed on a cell by record, or null.
+    public string? EntryAt(int x, int y) => entries.TryGetValue((x, y), out var e) ? e.name : null;
 
     public char this[int x, int y]
     {
