@@ -44,7 +44,7 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
             foreach (var bx in new[] { e.x - 2, e.x + 2 })
                 if (grid.Free(bx, e.y)) grid[bx, e.y] = GridCodes.Brazier;
         if (plan.boss is null) return true;
-        var boss = Pick(room, (x, y) => y >= e.y + 2 && Math.Abs(x - e.x) <= 2) ?? Pick(room, (x, y) => Math.Abs(x - e.x) + Math.Abs(y - e.y) <= 5);
+        var boss = Pick(room, (x, y) => y >= e.y + 2 && y <= e.y + 4 && Math.Abs(x - e.x) <= 2) ?? Pick(room, (x, y) => Math.Abs(x - e.x) + Math.Abs(y - e.y) <= 5);
         if (boss is not { } b) return false;
         Put(b.x, b.y, plan.boss);
         return true;
