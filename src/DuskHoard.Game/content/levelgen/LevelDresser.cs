@@ -50,8 +50,8 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
         return true;
     }
 
-    // Locks in the order the player meets them; each one's opener goes to a room already reachable, most
-    // often one of the rooms opened last and off the way to the exit, so the player explores for it.
+    // Locks in the order the player meets them; each one's opener goes to a room of the zone before it, most
+    // often one off the way to the exit, so the player explores for it.
     private bool PlaceOpeners()
     {
         var locks = graph.passages.Where(p => p.inTree && GridCodes.IsLock(p.fill)).OrderBy(p => graph.depth[graph.Near(p)]).ToList();
@@ -77,7 +77,8 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
                     _ => GridCodes.Lever,
                 };
                 var onWall = opener is GridCodes.Button or GridCodes.Lever;
-                var rooms = reach.OrderByDescending(r => (r.zone == near.zone ? 4 : 0) + (r.onPath ? 0 : 2) + rng.Next(4)).ToList();
+                // Only rooms of the lock's own zone: going back through a locked door would take another key.
+                var rooms = reach.Where(r => r.zone == near.zone).OrderByDescending(r => (r.onPath ? 0 : 2) + rng.Next(4)).ToList();
                 if (!rooms.Any(r => Place(r, opener, (x, y) => !onWall || grid.WallNorth(x, y)))) return false;
             }
             done.Add(p);

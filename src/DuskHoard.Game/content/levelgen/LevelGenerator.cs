@@ -50,10 +50,13 @@ public static class LevelGenerator
         var onPath = graph.path.Where(Fits).OrderBy(_ => rng.Next()).ToList();
         var aside = graph.passages.Where(p => p.inTree && Fits(p) && !graph.path.Contains(p)).OrderBy(_ => rng.Next());
         var slots = onPath.Take(locks.Count).ToList();
-        slots.AddRange(aside.Take(locks.Count - slots.Count));
         if (slots.Count < Math.Min(locks.Count, 2)) return false;
         var chosen = locks.Take(slots.Count).OrderBy(_ => rng.Next()).ToList();
         for (var i = 0; i < slots.Count; i++) slots[i].fill = chosen[i];
+        // A locked door locks again behind the player and takes a key each way, so side branches get only
+        // what opens again for free: the plate's gate and the secret doors.
+        var free = locks.Skip(slots.Count).Where(c => c is not (GridCodes.Door or GridCodes.GoldenGate));
+        foreach (var (p, c) in aside.Zip(free)) p.fill = c;
         return true;
     }
 
