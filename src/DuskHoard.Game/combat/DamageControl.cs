@@ -11,9 +11,9 @@ namespace DuskHoard.Game.Combat;
 /// resistance; at 0 the object leaves its effects, remains and loot and goes.
 public sealed class DamageControl : Behaviour
 {
-    /// Current life: set plain in the scene (it is also the maximum), held displaced once created.
-    public float life = 6f;
-    public float maxLife;
+    /// Current life, held displaced; the life a fighter is made with is also its maximum.
+    public DisplacedFloat life = DisplacedFloat.Of(6f);
+    public DisplacedFloat maxLife;
 
     /// Fraction of each damage type ignored.
     public WeaponDamage resistance = new();
@@ -52,19 +52,15 @@ public sealed class DamageControl : Behaviour
         lootRandom = new Random(LootSeed);
     }
 
-    protected override void OnCreate()
-    {
-        maxLife = GameUtils.SetFloat(life);
-        life = GameUtils.SetFloat(life);
-    }
+    protected override void OnCreate() => maxLife = life;
 
-    public float GetLife() => GameUtils.GetFloat(life);
+    public float GetLife() => life.Value;
 
-    public float GetMaxLife() => GameUtils.GetFloat(maxLife);
+    public float GetMaxLife() => maxLife.Value;
 
-    public void SetLife(float newLife) => life = GameUtils.SetFloat(newLife);
+    public void SetLife(float newLife) => life = DisplacedFloat.Of(newLife);
 
-    public void SetMaxLife(float newLife) => maxLife = GameUtils.SetFloat(newLife);
+    public void SetMaxLife(float newLife) => maxLife = DisplacedFloat.Of(newLife);
 
     /// A negative life marks an object that ignores this; otherwise life is kept within [0, maximum].
     public void SetHealth(int value)

@@ -39,10 +39,10 @@ public static class WeaponCheck
             Fault("has shotMagic " + w.shotMagic + "; using 0");
             w.shotMagic = 0;
         }
-        if (w.shotMax < 0)
+        if (w.GetShotMax() < 0)
         {
-            Fault("has shotMax " + w.shotMax + "; using 0");
-            w.shotMax = 0;
+            Fault("has shotMax " + w.GetShotMax() + "; using 0");
+            w.SetShotMax(0);
         }
         if (w.damage is { } d && !(d.basic >= 0f && d.bludgeoning >= 0f && d.piercing >= 0f && d.slashing >= 0f && d.magical >= 0f))
         {

@@ -18,11 +18,11 @@ public sealed partial class GameManager
     public void LoadOptions()
     {
         GameFiles.SetServerMode(false);
-        SetBrightness(GameFiles.GetFloat("Brightness", brightness));
-        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume));
-        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume));
+        SetBrightness(GameFiles.GetFloat("Brightness", brightness, 0f, 1f));
+        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume, 0f, 1f));
+        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume, 0f, 1f));
         if (playerInput is null) return;
-        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity);
+        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity, 1f, 10f);
         playerInput.invertYAxis = GameFiles.GetBool("invertYAxis", false);
     }
 
@@ -63,7 +63,8 @@ public sealed partial class GameManager
             if (k > 0 && level.starCount == -1 && levels[k - 1].starCount > 0) level.starCount = 0;
             level.isCompleted = StrToLevelCompleted(mark);
         }
-        levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        // The page of the level selection follows from the index, so a valid index keeps both in their lists.
+        levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
         player?.Init();

@@ -191,6 +191,13 @@ public sealed partial class GameManager
             }
             fileName = holder.fileName;
             levelObject = holder.level;
+            // Without a start the player would fall from where it was parked, far below the floor.
+            if (levelObject.Find(PlayerStartPath) is null)
+            {
+                loadFailure = "level " + load.Name + " has no " + PlayerStartPath;
+                FreeLevel();
+                yield break;
+            }
             levelObject.SetActive(true);
         }
         yield return Wait.EndOfFrame;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -16,6 +17,7 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
+        GameBindings.Install(world.System<InputState>().Bindings);
         var managerObject = new SceneObject("GameManager", world);
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
@@ -54,7 +56,7 @@ public static class GameSetup
         BuildFrameRate(world);
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
-        LevelContent.Register(world);
+        var levelsFound = LevelContent.Register(world) is not null;
         PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
 
@@ -62,6 +64,8 @@ public static class GameSetup
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
         BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
+        StoreNotice.Build(gui, g.mainMenuObject);
+        if (!levelsFound) MissingContentNotice.Build(gui);
         managerObject.SetActive(true);
     }
 

@@ -6,6 +6,7 @@ using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
 
@@ -42,7 +43,7 @@ public static class PlayerRig
             c.radius = 0.4f;
             c.center = new Vector3(0f, 0.9f, 0f);
         });
-        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
         player.Add<WeaponControl>(w => PlayerWeapons.Build(w, weapons));
         player.Add<PlayerHitFlash>(f => f.flash = HitFlash(world));
         player.Add<DoorOpen>();

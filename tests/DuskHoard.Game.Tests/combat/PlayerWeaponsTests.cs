@@ -149,7 +149,6 @@ public class PlayerWeaponsTests
         var w = parts.control.weapon!;
         var holder = tw.Spawn("Weapons", parts.head);
         PlayerWeapons.Build(w, holder);
-        w.InitValues();
         parts.control.Init();
         var sword = WeaponTable.Slot("Sword");
         var bow = WeaponTable.Slot("Bow");
