@@ -103,6 +103,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         shader.SetView(eye, cam.headLight);
+        shader.SetLights(world.System<LightList>(), eye, (float)Raylib.GetTime(), far);
 
         // Opaque surfaces nearest first, so hidden pixels fail the depth test before they are shaded,
         // and without blending, which costs a read of every pixel under software rendering.
@@ -159,6 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat.mainTexture, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
+        shader.SetBaked(mesh.bakedLight);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {

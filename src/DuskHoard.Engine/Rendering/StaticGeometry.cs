@@ -38,6 +38,22 @@ public sealed class StaticGeometry : IWorldSystem
 
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
+    /// Lights every lit chunk as it is merged; setting it merges everything again.
+    public LightBake? Lighting
+    {
+        get => lighting;
+        set
+        {
+            lighting = value;
+            rebuildAll = true;
+        }
+    }
+
+    private LightBake? lighting;
+
+    /// Milliseconds the last rebuild spent baking light.
+    public double LastBakeMilliseconds { get; private set; }
+
     /// Bumped whenever the chunk list changes.
     public int Version { get; private set; }
 
@@ -51,6 +67,7 @@ public sealed class StaticGeometry : IWorldSystem
         if (rebuildAll)
         {
             rebuildAll = false;
+            LastBakeMilliseconds = 0;
             foreach (var g in groups.Values)
             {
                 foreach (var m in g.members) m.batchGroup = null;
@@ -137,6 +154,7 @@ public sealed class StaticGeometry : IWorldSystem
             var name = "static " + g.key.material.name + " " + g.key.x + "," + g.key.z;
             foreach (var mesh in MeshMerge.MergeSplit(name, parts, maxVerticesPerChunk))
                 g.chunks.Add(new StaticChunk(g.key.material, mesh));
+            BakeLight(g.chunks);
         }
         if (empty is not null)
             foreach (var k in empty) groups.Remove(k);
@@ -145,6 +163,15 @@ public sealed class StaticGeometry : IWorldSystem
         foreach (var g in groups.Values) chunks.AddRange(g.chunks);
         Version++;
         return true;
+    }
+
+    private void BakeLight(List<StaticChunk> fresh)
+    {
+        if (lighting is null) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var c in fresh)
+            if (!c.material.unlit) lighting.Bake(c.mesh);
+        LastBakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     internal readonly record struct GroupKey(Material material, int x, int z);

@@ -30,6 +30,18 @@ public static class DungeonThemes
     /// Levels per dungeon: campaign level N (scene "LevelN") belongs to dungeon (N - 1) / 15.
     public const int LevelsPerDungeon = 15;
 
+    // Fog colour and distances from the eye per dungeon: warm sewer haze, grey stone dust, red-black smoke,
+    // dry tomb dust, a thick cold mist, the king's violet gloom. The play camera sees 40 units.
+    private static readonly (string fog, float start, float end)[] Air =
+    [
+        ("#2a1d12", 8f, 34f),
+        ("#25272a", 10f, 38f),
+        ("#1e0806", 6f, 30f),
+        ("#2b251b", 9f, 36f),
+        ("#3a4756", 3f, 26f),
+        ("#150d1d", 6f, 30f),
+    ];
+
     private const int SurfaceSize = 128;
     private const int DetailSize = 64;
 
@@ -43,7 +55,14 @@ public static class DungeonThemes
         var themes = new List<TemplateData>(Count);
         for (var theme = 0; theme < Count; theme++)
         {
-            var data = new TemplateData();
+            var air = Air[theme];
+            var data = new TemplateData
+            {
+                fogColor = Color.FromHex(air.fog),
+                fogStart = air.start,
+                fogEnd = air.end,
+                flameColor = ThemePalette.Of(theme).fire,
+            };
             for (var slot = 0; slot < Slots.Length; slot++)
                 data.textures.Add(new TextureData { srcName = Pattern(slot), texture = MakeTexture(slot, theme) });
             themes.Add(data);

@@ -50,6 +50,7 @@ public static class FixtureModels
             Part(Primitives.Cylinder(0.45f, 0.25f, 8), new Vector3(0f, 0.92f, 0f))), m.metal);
         Draw(brazier, Primitives.Cone(0.36f, 0.65f, 6, "BrazierFlame"), m.fire, part: "Flame").Transform.LocalPosition =
             new Vector3(0f, 1.37f, 0f);
+        Light(brazier, new Vector3(0f, 1.6f, 0f), Color.FromHex("#ff9a3c"), 9f, 1.7f);
         Solid(brazier, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
         Mark(brazier);
     }
@@ -65,6 +66,7 @@ public static class FixtureModels
             m.wood, part: "Handle").Transform.LocalPosition = new Vector3(0f, 0.2f, face - 0.22f);
         Draw(torch, Primitives.Cone(0.15f, 0.4f, 6, "TorchFlame"), m.fire, part: "Flame").Transform.LocalPosition =
             new Vector3(0f, 0.68f, face - 0.34f);
+        Light(torch, new Vector3(0f, 0.8f, face - 0.6f), Color.FromHex("#ff9a3c"), 8f, 1.5f);
         Mark(torch, height: TorchHeight);
     }
 

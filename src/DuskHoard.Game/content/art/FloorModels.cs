@@ -15,10 +15,10 @@ public static class FloorModels
 
     public static void AddTo(ObjectCatalogue catalogue, LevelMaterials m)
     {
-        var floor = Primitives.Plane(CellSize, CellSize, SurfaceTiling, "FloorPlane");
+        var floor = Primitives.Plane(CellSize, CellSize, SurfaceTiling, "FloorPlane", LightingEdge);
         var ceiling = CeilingPlane();
         Tile(catalogue, FloorTile, floor, m.floor, ceiling, m.ceiling);
-        Tile(catalogue, FloorMosaic, Primitives.Plane(CellSize, CellSize, 2f / CellSize, "MosaicPlane"), m.trim, ceiling, m.ceiling);
+        Tile(catalogue, FloorMosaic, Primitives.Plane(CellSize, CellSize, 2f / CellSize, "MosaicPlane", LightingEdge), m.trim, ceiling, m.ceiling);
     }
 
     private static void Tile(ObjectCatalogue catalogue, string name, Mesh floor, Material floorMaterial, Mesh ceiling, Material ceilingMaterial)
@@ -39,7 +39,7 @@ public static class FloorModels
     private static Mesh CeilingPlane()
     {
         var b = new MeshBuilder();
-        b.AddFace(new Vector3(0f, WallHeight, 0f), -Vector3.UnitY, Vector3.UnitZ, CellSize, CellSize, SurfaceTiling);
+        b.AddFace(new Vector3(0f, WallHeight, 0f), -Vector3.UnitY, Vector3.UnitZ, CellSize, CellSize, SurfaceTiling, LightingEdge);
         return b.ToMesh("CeilingPlane");
     }
 }

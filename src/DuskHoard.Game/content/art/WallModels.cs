@@ -60,7 +60,7 @@ public static class WallModels
         ];
         var list = new List<(string, Mesh, (Vector3, Vector3)[])>();
         foreach (var (shape, boxes) in layouts)
-            list.Add((shape, Boxes("Wall" + shape, SurfaceTiling * 2f, boxes), boxes));
+            list.Add((shape, Boxes("Wall" + shape, SurfaceTiling * 2f, LightingEdge, boxes), boxes));
         return list;
     }
 
