@@ -85,12 +85,14 @@ public sealed class MeshBuilder
 
     /// A rectangle facing <paramref name="normal"/>, seen upright with <paramref name="up"/> pointing up;
     /// the texture spans it once, or repeats <paramref name="uvPerUnit"/> times per world unit when that is positive.
-    public void AddFace(Vector3 center, Vector3 normal, Vector3 up, float width, float height, float uvPerUnit = 0f, float maxEdge = 0f)
+    /// <paramref name="vPerUnit"/> above 0 tiles the texture along <paramref name="up"/> at its own rate.
+    public void AddFace(Vector3 center, Vector3 normal, Vector3 up, float width, float height, float uvPerUnit = 0f, float maxEdge = 0f,
+        float vPerUnit = 0f)
     {
         var right = Vector3.Normalize(Vector3.Cross(normal, up));
         var u = Vector3.Normalize(up);
         var su = uvPerUnit > 0f ? width * uvPerUnit : 1f;
-        var sv = uvPerUnit > 0f ? height * uvPerUnit : 1f;
+        var sv = vPerUnit > 0f ? height * vPerUnit : uvPerUnit > 0f ? height * uvPerUnit : 1f;
         // Finer faces carry light baked into their vertices; a face that fits stays one quad.
         var across = maxEdge > 0f ? Math.Max(1, (int)MathF.Ceiling(width / maxEdge - 0.001f)) : 1;
         var along = maxEdge > 0f ? Math.Max(1, (int)MathF.Ceiling(height / maxEdge - 0.001f)) : 1;

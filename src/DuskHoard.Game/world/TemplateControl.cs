@@ -72,8 +72,8 @@ public sealed class TemplateControl : Behaviour
             {
                 if (texIndex >= 0 && i != texIndex) continue;
                 var entry = textures[i];
-                if (entry?.texture is not null && TestTextureName(entry.srcName, material.mainTexture.name))
-                    material.mainTexture = entry.texture;
+                if (entry is not null && TestTextureName(entry.srcName, material.mainTexture.name) && entry.Resolve() is { } texture)
+                    material.mainTexture = texture;
             }
         }
     }

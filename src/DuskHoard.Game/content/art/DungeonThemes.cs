@@ -43,13 +43,18 @@ public static class DungeonThemes
     ];
 
     private const int SurfaceSize = 128;
+    private const int WallSize = 256;
     private const int DetailSize = 64;
 
     public static string TextureName(int slot, int theme) => Slots[slot] + "_" + theme.ToString(CultureInfo.InvariantCulture);
 
     public static string Pattern(int slot) => Slots[slot] + "_#";
 
-    /// All six themes, each with one texture per slot.
+    /// A stand-in named like a theme's texture, for materials to carry until a level's theme is applied.
+    public static Texture Placeholder(int slot, int theme) =>
+        new(TextureName(slot, theme), 1, 1, [new Color32(128, 128, 128)]);
+
+    /// All six themes, each with one texture per slot, made when a level first uses it.
     public static List<TemplateData> Create()
     {
         var themes = new List<TemplateData>(Count);
@@ -64,7 +69,10 @@ public static class DungeonThemes
                 flameColor = ThemePalette.Of(theme).fire,
             };
             for (var slot = 0; slot < Slots.Length; slot++)
-                data.textures.Add(new TextureData { srcName = Pattern(slot), texture = MakeTexture(slot, theme) });
+            {
+                var (s, t) = (slot, theme);
+                data.textures.Add(new TextureData { srcName = Pattern(slot), make = () => MakeTexture(s, t) });
+            }
             themes.Add(data);
         }
         return themes;
@@ -87,10 +95,10 @@ public static class DungeonThemes
         var seed = 7919 * (theme + 1) + slot;
         return slot switch
         {
-            FloorSlot => ProceduralTextures.Tiles(name, SurfaceSize, seed, p.floor, p.grout, tiles: 4),
+            FloorSlot => FloorTextures.Floor(name, WallSize, seed, theme, p),
             TrimSlot => ProceduralTextures.Tiles(name, SurfaceSize, seed, p.trim, p.trimJoint, tiles: 2),
-            WallSlot => ProceduralTextures.Bricks(name, SurfaceSize, seed, p.brick, p.mortar, rows: 8, columns: 4),
-            CeilingSlot => ProceduralTextures.Noise(name, DetailSize, seed, p.ceiling, p.ceilingDark, cells: 4, octaves: 3),
+            WallSlot => WallTextures.Make(name, WallSize, seed, theme, p),
+            CeilingSlot => FloorTextures.Ceiling(name, SurfaceSize, seed, theme, p),
             ClothSlot => ProceduralTextures.Noise(name, DetailSize, seed, p.cloth, p.clothDark, cells: 8, octaves: 2),
             _ => ProceduralTextures.Noise(name, DetailSize / 2, seed, p.fire, p.fireCore, cells: 4, octaves: 2),
         };

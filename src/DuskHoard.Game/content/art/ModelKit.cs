@@ -80,14 +80,15 @@ public static class ModelKit
 
     /// Boxes given as (size, centre) merged into one mesh, their textures tiled by world size.
     public static Mesh Boxes(string name, float uvPerUnit, params (Vector3 size, Vector3 center)[] boxes) =>
-        Boxes(name, uvPerUnit, 0f, boxes);
+        Boxes(name, uvPerUnit, 0f, 0f, boxes);
 
-    /// As <see cref="Boxes(string, float, ValueTuple{Vector3, Vector3}[])"/>, with no face edge longer than <paramref name="maxEdge"/>.
-    public static Mesh Boxes(string name, float uvPerUnit, float maxEdge, params (Vector3 size, Vector3 center)[] boxes)
+    /// As <see cref="Boxes(string, float, ValueTuple{Vector3, Vector3}[])"/>, with no face edge longer than
+    /// <paramref name="maxEdge"/> and the sides tiled upwards at <paramref name="vPerUnit"/> when above 0.
+    public static Mesh Boxes(string name, float uvPerUnit, float maxEdge, float vPerUnit, params (Vector3 size, Vector3 center)[] boxes)
     {
         var parts = new MeshPart[boxes.Length];
         for (var i = 0; i < boxes.Length; i++)
-            parts[i] = new MeshPart(Primitives.Box(boxes[i].size, uvPerUnit, "Box", maxEdge), Matrix4x4.CreateTranslation(boxes[i].center));
+            parts[i] = new MeshPart(Primitives.Box(boxes[i].size, uvPerUnit, "Box", maxEdge, vPerUnit), Matrix4x4.CreateTranslation(boxes[i].center));
         return MeshMerge.Merge(name, parts);
     }
 
