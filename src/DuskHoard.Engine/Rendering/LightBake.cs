@@ -94,7 +94,8 @@ public sealed class LightBake
             if (facing <= 0f) continue;
             var fade = 1f - d / l.range;
             var amount = l.intensity * fade * fade * facing;
-            if (walls is not null && amount > 0.004f && IsShadowed(p, normal, dir, d, l.position)) continue;
+            // Too faint to see is left out before the costlier look for walls.
+            if (amount < 0.004f || (walls is not null && IsShadowed(p, normal, dir, d, l.position))) continue;
             sum += new Vector3(l.color.r, l.color.g, l.color.b) * amount;
             if (l.flicker && amount > strongest)
             {

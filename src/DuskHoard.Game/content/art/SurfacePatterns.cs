@@ -16,8 +16,9 @@ internal static class SurfacePatterns
         var cy = (int)MathF.Floor(y);
         float f1 = float.MaxValue, f2 = float.MaxValue;
         var id = 0;
-        for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
+        // Two cells each way: the second-nearest point can lie beyond the next cell.
+        for (var dy = -2; dy <= 2; dy++)
+            for (var dx = -2; dx <= 2; dx++)
             {
                 var gx = cx + dx;
                 var gy = cy + dy;
