@@ -29,6 +29,7 @@ public static class LevelCatalogue
         DecorationModels.AddTo(catalogue, materials);
         PropModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
+        InteractionContent.AddTo(catalogue, materials);
         if (enemies) EnemyModels.AddTo(catalogue);
         return catalogue;
     }
