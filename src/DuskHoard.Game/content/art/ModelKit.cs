@@ -23,9 +23,10 @@ public static class ModelKit
     /// Texture repeats per world unit on level surfaces.
     public const float SurfaceTiling = 1f / CellSize;
 
-    /// Longest edge of a floor, ceiling or wall face: light is baked into their vertices, so a torch's
-    /// pool needs a few of them across a cell.
-    public const float LightingEdge = CellSize / 3f;
+    /// Longest edge of a floor, ceiling or wall face: light is baked into their vertices, so a torch's pool
+    /// needs a vertex in the middle of a cell; finer costs vertex setup, which the software renderer does on
+    /// one thread (the level bench shows it).
+    public const float LightingEdge = CellSize / 2f;
 
     /// Draws <paramref name="mesh"/> on the object itself, or on a new child when it already draws something.
     public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool isStatic = true, string part = "")

@@ -29,44 +29,35 @@ public static class PropModels
         AddStatue(catalogue, m);
     }
 
-    // Strands fanning from the top of the wall, slanting out under the ceiling, with rings across them.
+    // Strands fanning from the top of the wall, slanting out under the ceiling, with rings across them: thin
+    // flat ribbons facing the room, a few vertices each.
     private static void AddCobweb(ObjectCatalogue catalogue, LevelMaterials m)
     {
         var web = catalogue.NewEntry(ObjectCatalogue.Decoration, Cobweb);
-        var strand = Primitives.Box(new Vector3(0.025f, 0.025f, 1f));
-        var parts = new List<MeshPart>();
+        var b = new MeshBuilder();
         var corner = new Vector3(0f, 0f, WallFace - 0.02f);
-        const int spokes = 7;
+        const int spokes = 6;
         const float reach = 1.3f;
-        // The web's plane leans 45° out from the wall face.
+        // The web's plane leans 45° out from the wall face; its face looks down into the room.
         var down = Vector3.Normalize(new Vector3(0f, -1f, -1f));
-        for (var i = 0; i < spokes; i++)
+        var facing = Vector3.Normalize(Vector3.Cross(Vector3.UnitX, down));
+        if (facing.Z > 0f) facing = -facing;
+        Vector3 Spoke(int i, float r)
         {
             var a = MathF.PI * (0.08f + 0.84f * i / (spokes - 1));
-            var dir = Vector3.UnitX * MathF.Cos(a) + down * MathF.Sin(a);
-            parts.Add(Strand(strand, corner, corner + dir * reach));
+            return corner + (Vector3.UnitX * MathF.Cos(a) + down * MathF.Sin(a)) * r;
         }
-        foreach (var r in new[] { 0.35f, 0.7f, 1.05f })
-            for (var i = 0; i + 1 < spokes; i++)
-            {
-                var a0 = MathF.PI * (0.08f + 0.84f * i / (spokes - 1));
-                var a1 = MathF.PI * (0.08f + 0.84f * (i + 1) / (spokes - 1));
-                var sag = 0.9f;
-                parts.Add(Strand(strand, corner + (Vector3.UnitX * MathF.Cos(a0) + down * MathF.Sin(a0)) * r,
-                    corner + (Vector3.UnitX * MathF.Cos(a1) + down * MathF.Sin(a1)) * r * sag));
-            }
-        Draw(web, MeshMerge.Merge(Cobweb, parts), m.bone);
+        for (var i = 0; i < spokes; i++) Ribbon(b, corner, Spoke(i, reach), facing);
+        foreach (var r in new[] { 0.4f, 0.85f })
+            for (var i = 0; i + 1 < spokes; i++) Ribbon(b, Spoke(i, r), Spoke(i + 1, r * 0.92f), facing);
+        Draw(web, b.ToMesh(Cobweb), m.bone);
         Mark(web, height: CobwebHeight);
     }
 
-    private static MeshPart Strand(Mesh unit, Vector3 from, Vector3 to)
+    private static void Ribbon(MeshBuilder b, Vector3 from, Vector3 to, Vector3 facing)
     {
-        var d = to - from;
-        var length = d.Length();
-        var rotation = Quaternion.CreateFromRotationMatrix(Matrix4x4.CreateWorld(Vector3.Zero, Vector3.Normalize(d),
-            MathF.Abs(d.Y) > 0.99f * length ? Vector3.UnitX : Vector3.UnitY));
-        return new MeshPart(unit, Matrix4x4.CreateScale(1f, 1f, length) * Matrix4x4.CreateFromQuaternion(rotation) *
-            Matrix4x4.CreateTranslation((from + to) * 0.5f));
+        var side = Vector3.Normalize(Vector3.Cross(to - from, facing)) * 0.015f;
+        b.AddQuad(from - side, to - side, to + side, from + side, facing, Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
     }
 
     // Two chains of flat links from iron rings, one longer than the other.
@@ -76,11 +67,11 @@ public static class PropModels
         var link = Primitives.Box(new Vector3(0.05f, 0.16f, 0.1f));
         var crossLink = Primitives.Box(new Vector3(0.1f, 0.16f, 0.05f));
         var parts = new List<MeshPart>();
-        foreach (var (x, links) in new[] { (-0.35f, 9), (0.3f, 13) })
+        foreach (var (x, links) in new[] { (-0.35f, 6), (0.3f, 9) })
         {
             parts.Add(Part(Primitives.Box(new Vector3(0.14f, 0.14f, 0.12f)), new Vector3(x, 0f, WallFace - 0.06f)));
             for (var i = 0; i < links; i++)
-                parts.Add(Part(i % 2 == 0 ? link : crossLink, new Vector3(x, -0.14f * (i + 1), WallFace - 0.12f)));
+                parts.Add(Part(i % 2 == 0 ? link : crossLink, new Vector3(x, -0.15f * (i + 1), WallFace - 0.12f)));
         }
         Draw(chains, MeshMerge.Merge(Chains, parts), m.metal);
         Mark(chains, height: ChainsHeight);

@@ -77,8 +77,9 @@ public static class WallTextures
             return Mix(Shade(p.trimJoint, 1.2f), p.mortar, Smooth(0.45f, 0.8f, ember));
         }
         var tint = 0.7f + 0.5f * ValueNoise.Hash(col, row, seed);
-        var soot = Smooth(0.45f, 0.75f, ValueNoise.Fractal(u, v, 5, 3, seed + 8));
-        return Mix(Shade(p.brick, tint * (0.8f + 0.3f * grain)), Shade(p.ceilingDark, 1f), soot * 0.7f);
+        // Soot in small smudges: large ones would stamp the same blot on every cell of a wall.
+        var soot = Smooth(0.5f, 0.8f, ValueNoise.Fractal(u, v, 9, 3, seed + 8));
+        return Mix(Shade(p.brick, tint * (0.8f + 0.3f * grain)), Shade(p.ceilingDark, 1f), soot * 0.45f);
     }
 
     private static Color BoneAndStone(float u, float v, int seed, ThemePalette p)
