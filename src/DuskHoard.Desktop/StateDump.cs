@@ -31,6 +31,7 @@ public static class StateDump
         PrintScore();
         PrintLight(world);
         ServiceReport.Print();
+        ProfileReport.Print();
         InputReport.Print(world);
     }
 
