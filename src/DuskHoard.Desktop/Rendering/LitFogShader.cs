@@ -31,6 +31,7 @@ internal sealed class LitFogShader : IDisposable
         uniform float bakedScale;
         uniform float time;
         uniform int lightCount;
+        uniform vec3 objectLight;
         uniform vec4 lightPos[4];
         uniform vec3 lightColor[4];
         out vec2 fragTexCoord;
@@ -61,7 +62,7 @@ internal sealed class LitFogShader : IDisposable
             }
             else
             {
-                fragColor = vec4(mix(light, vec3(1.0), unlit), 1.0) * vertexColor;
+                fragColor = vec4(mix(light + objectLight * bakedScale, vec3(1.0), unlit), 1.0) * vertexColor;
             }
             fragFog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
             fragTexCoord = vertexTexCoord;
@@ -86,7 +87,8 @@ internal sealed class LitFogShader : IDisposable
         """;
 
     private readonly int viewPos, ambient, headColor, headRange, unlit, fogColor, fogParams;
-    private readonly int baked, bakedScale, time, lightCount, lightPos, lightColor;
+    private readonly int baked, bakedScale, time, lightCount, lightPos, lightColor, objectLight;
+    private Vector3 lastObjectLight = new(-1f);
     private readonly PointLight?[] nearest = new PointLight?[LightList.MaxMoving];
     private readonly Vector4[] positions = new Vector4[LightList.MaxMoving];
     private readonly Vector3[] colors = new Vector3[LightList.MaxMoving];
@@ -109,6 +111,7 @@ internal sealed class LitFogShader : IDisposable
         lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        objectLight = Raylib.GetShaderLocation(Shader, "objectLight");
     }
 
     public Shader Shader { get; }
@@ -126,6 +129,15 @@ internal sealed class LitFogShader : IDisposable
         Raylib.SetShaderValue(Shader, bakedScale, RenderSettings.bakedLightScale, ShaderUniformDataType.Float);
         lastUnlit = -1f;
         lastBaked = -1f;
+        SetObjectLight(Vector3.Zero);
+    }
+
+    /// The static lights' light on a piece that is not baked (a barrel, a door, an enemy), added to its vertices.
+    public void SetObjectLight(Vector3 value)
+    {
+        if (value == lastObjectLight) return;
+        lastObjectLight = value;
+        Raylib.SetShaderValue(Shader, objectLight, value, ShaderUniformDataType.Vec3);
     }
 
     /// The moving lights nearest the eye, and the clock the flames waver by.

@@ -27,7 +27,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private object? lastLevel;
     private long frame;
 
-    private readonly record struct DrawItem(EMesh mesh, EMaterial material, Matrix4x4 transform, float distance);
+    // Light is what the level's baked lights give at the object's centre, for pieces that move and are not baked.
+    private readonly record struct DrawItem(EMesh mesh, EMaterial material, Matrix4x4 transform, float distance, Vector3 light);
 
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.distance.CompareTo(b.distance);
     private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
@@ -131,6 +132,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (yaw, halfAngle) = GroundWedge(cam, aspect);
         sight.Look(eye, far, yaw, halfAngle);
         Stats.cellsSeen += sight.SeenCount;
+        var lighting = world.System<StaticGeometry>().Lighting;
         var renderers = registry.Renderers;
         opaque.EnsureCapacity(renderers.Count);
         blended.EnsureCapacity(renderers.Count);
@@ -144,7 +146,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Stats.objectsCulled++;
                 continue;
             }
-            var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye));
+            var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye),
+                LightOn(lighting, bounds.Center, eye));
             if (r.sharedMaterial.transparent) blended.Add(draw);
             else opaque.Add(draw with { distance = Nearest(bounds, eye) });
             Stats.objectsDrawn++;
@@ -154,14 +157,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
         for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
-        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
+        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform, d.light);
         Rlgl.EnableColorBlend();
 
         if (blended.Count > 0)
         {
             blended.Sort(FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var d in blended) DrawMesh(d.mesh, d.material, d.transform);
+            foreach (var d in blended) DrawMesh(d.mesh, d.material, d.transform, d.light);
             Rlgl.EnableDepthMask();
         }
 
@@ -214,10 +217,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetBaked(baked);
     }
 
-    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
+    // The side of the object facing the eye takes the baked lights' light.
+    private static Vector3 LightOn(LightBake? lighting, Vector3 centre, Vector3 eye)
+    {
+        if (lighting is null) return Vector3.Zero;
+        var l = lighting.LightAt(centre, Vector3.Normalize(eye - centre + new Vector3(0f, 0.001f, 0f))).light;
+        return new Vector3(l.r, l.g, l.b);
+    }
+
+    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform, Vector3 light)
     {
         var parts = meshes.Get(mesh, frame);
         UseMaterial(mat, mesh.bakedLight);
+        shader.SetObjectLight(light);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {
