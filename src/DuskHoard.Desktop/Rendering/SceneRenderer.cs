@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextures textures = new();
     private readonly List<ECamera> cameras = [];
     private readonly List<DrawItem> opaque = [];
+    private readonly Dictionary<MeshRenderer, (Vector3 at, Vector3 light)> objectLights = [];
+    private LightBake? lightsOf;
     private readonly List<DrawItem> blended = [];
     private readonly List<EMesh> retired = [];
     private readonly ParticlePainter particles = new();
@@ -147,7 +149,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye),
-                LightOn(lighting, bounds.Center, eye));
+                LightOn(lighting, r, bounds.Center));
             if (r.sharedMaterial.transparent) blended.Add(draw);
             else opaque.Add(draw with { distance = Nearest(bounds, eye) });
             Stats.objectsDrawn++;
@@ -217,12 +219,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetBaked(baked);
     }
 
-    // The side of the object facing the eye takes the baked lights' light.
-    private static Vector3 LightOn(LightBake? lighting, Vector3 centre, Vector3 eye)
+    // What the baked lights give around a piece, looked up again only once it has moved a little or the level's
+    // light changed: the walls' shadows cost too much to ask for every part of every enemy each frame.
+    private Vector3 LightOn(LightBake? lighting, MeshRenderer r, Vector3 centre)
     {
         if (lighting is null) return Vector3.Zero;
-        var l = lighting.LightAt(centre, Vector3.Normalize(eye - centre + new Vector3(0f, 0.001f, 0f))).light;
-        return new Vector3(l.r, l.g, l.b);
+        if (!ReferenceEquals(lighting, lightsOf))
+        {
+            objectLights.Clear();
+            lightsOf = lighting;
+        }
+        if (objectLights.TryGetValue(r, out var known) && Vector3.DistanceSquared(known.at, centre) < 0.25f) return known.light;
+        var l = lighting.LightAround(centre);
+        var light = new Vector3(l.r, l.g, l.b);
+        objectLights[r] = (centre, light);
+        return light;
     }
 
     private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform, Vector3 light)

@@ -73,7 +73,11 @@ public sealed class LightBake
         mesh.MarkChanged();
     }
 
-    /// The light arriving at a surface point with the given outward normal, and the flicker phase (0..255).
+    /// The light around a point from every side (for a piece that moves and is not baked).
+    public Color LightAround(Vector3 p) => LightAt(p, Vector3.Zero).light;
+
+    /// The light arriving at a surface point with the given outward normal (zero: from every side alike, as
+    /// on a face half turned to each light), and the flicker phase (0..255).
     public (Color light, byte phase) LightAt(Vector3 p, Vector3 normal)
     {
         var (bx, bz) = Bin(p);
@@ -91,11 +95,12 @@ public sealed class LightBake
             var dir = to / MathF.Max(d, 0.0001f);
             // Wrapped, so a wall a torch hangs on is lit around it and not only straight in front.
             var facing = (Vector3.Dot(normal, dir) + 0.4f) / 1.4f;
-            if (facing <= 0f) continue;
+            if (normal == Vector3.Zero) facing = 0.7f;
+            else if (facing <= 0f) continue;
             var fade = 1f - d / l.range;
             var amount = l.intensity * fade * fade * facing;
             // Too faint to see is left out before the costlier look for walls.
-            if (amount < 0.004f || (walls is not null && IsShadowed(p, normal, dir, d, l.position))) continue;
+            if (amount < 0.004f || (walls is not null && IsShadowed(p, normal == Vector3.Zero ? dir : normal, dir, d, l.position))) continue;
             sum += new Vector3(l.color.r, l.color.g, l.color.b) * amount;
             if (l.flicker && amount > strongest)
             {
