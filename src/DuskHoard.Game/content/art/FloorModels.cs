@@ -38,11 +38,12 @@ public static class FloorModels
         Mark(tile, floor: true);
     }
 
-    // Faces down, so it is seen from inside the dungeon and not from the editor's camera above.
+    // Faces down, so it is seen from inside the dungeon and not from the editor's camera above. One quad a cell:
+    // torchlight up there is a faint glow, not worth the vertices a pool needs.
     private static Mesh CeilingPlane()
     {
         var b = new MeshBuilder();
-        b.AddFace(new Vector3(0f, WallHeight, 0f), -Vector3.UnitY, Vector3.UnitZ, CellSize, CellSize, SurfaceTiling, LightingEdge);
+        b.AddFace(new Vector3(0f, WallHeight, 0f), -Vector3.UnitY, Vector3.UnitZ, CellSize, CellSize, SurfaceTiling);
         return b.ToMesh("CeilingPlane");
     }
 }
