@@ -126,6 +126,8 @@ public static class GameSetup
         var source2D = sound2D.Add<AudioSource>(a => a.playOnCreate = false);
         sound.Add<SoundControl>(s =>
         {
+            // Track 0 is the calm track of menus and quiet play, 1 the battle track.
+            s.musicClips = [GameMusic.Composed("CalmTrack", CalmTrack.Compose), GameMusic.Composed("BattleTrack", BattleTrack.Compose)];
             s.musicBar = options.MusicBar;
             s.effectBar = options.EffectBar;
             s.sound2DSource = source2D;

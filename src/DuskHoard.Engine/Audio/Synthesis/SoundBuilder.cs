@@ -27,12 +27,14 @@ public sealed class SoundBuilder
         var phase = 0.0;
         var ratio = Math.Log(Math.Max(1f, to) / Math.Max(1f, from));
         Span(start, duration, out var first, out var count);
+        // A steady tone (the common case in music) needs no exponential per sample.
+        var step = (double)from / SampleRate;
+        var glide = ratio != 0.0;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var f = from * Math.Exp(ratio * (t / duration));
             Samples[first + i] += Oscillator.Sample(wave, phase) * env.At(t, duration) * gain;
-            phase += f / SampleRate;
+            phase += glide ? from * Math.Exp(ratio * (t / duration)) / SampleRate : step;
         }
         return this;
     }
