@@ -9,7 +9,12 @@ namespace DuskHoard.Desktop.Rendering;
 internal sealed class IconAtlas : IDisposable
 {
     private const int Cell = 64;
-    private static readonly char[] Icons = [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock];
+    private static readonly char[] Icons =
+    [
+        IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock,
+        IconFont.Heart, IconFont.Magic, IconFont.Key, IconFont.Skull,
+        IconFont.Dagger, IconFont.Bow, IconFont.Sword, IconFont.Mace, IconFont.Staff, IconFont.Spear,
+    ];
 
     private readonly RenderTexture2D target;
 

@@ -57,6 +57,7 @@ public static class GameSetup
         LevelContent.Register(world);
         PlayerRig.Build(world, g, options.SensitivityBar);
         g.interfaceObject = new SceneObject("Interface", world);
+        GameInterfaceScreen.Build(g.interfaceObject, g.player!);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
