@@ -15,6 +15,11 @@ public static class GameHost
 {
     public static int Run(LaunchOptions options)
     {
+        if (PathChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return PathChecks.BadPath;
+        }
         if (options.Bench is not null) return BenchRunner.Run(options);
         // A bad input script or an unwritable audio dump stops the run before anything starts.
         if (!DesktopInput.TryLoadScript(options, out var script) || !AudioOutput.CanWriteDump(options)) return 2;

@@ -22,8 +22,6 @@ public static class HeadlessLoop
             audio.Pump(dt);
             world.RunGui();
         }
-        if (options.Screenshot is not null)
-            Console.Error.WriteLine("--screenshot needs a window; nothing written in a headless run");
         return 0;
     }
 }

@@ -5,16 +5,21 @@ namespace DuskHoard.Desktop;
 /// Saves the last presented frame as a PNG.
 public static class Screenshots
 {
-    public static void Save(string path)
+    /// False (with a line on the error output) when the file could not be written.
+    public static bool Save(string path)
     {
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         // What is still queued in the 2D batch is not on the screen yet.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
+        var written = Raylib.ExportImage(image, full) && File.Exists(full);
         Raylib.UnloadImage(image);
+        if (!written)
+        {
+            Console.Error.WriteLine("--screenshot: cannot write " + full);
+            return false;
+        }
         Console.WriteLine("screenshot: " + full);
+        return true;
     }
 }

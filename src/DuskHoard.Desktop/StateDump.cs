@@ -1,8 +1,12 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Content;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Levels;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
@@ -18,6 +22,9 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintKeysAndDoors(world);
+        PrintInventory();
+        PrintCombat();
         PrintEnemies(world);
         PrintCampaign();
         PrintScore();
@@ -35,6 +42,41 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    // Keys held by number, and how many of the level's doors, gates and secret doors have been fully open.
+    private static void PrintKeysAndDoors(World world)
+    {
+        if (GameManager.game?.player is { } player)
+            Console.WriteLine("player keys: 1:" + player.GetKeyCount(1) + " 2:" + player.GetKeyCount(2) + " 3:" + player.GetKeyCount(3));
+        var opened = 0;
+        foreach (var door in world.FindComponents<DoorControl>())
+            if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
+        Console.WriteLine("doors open: " + opened);
+    }
+
+    // Balances as whole numbers; stacks in slot order by their English names, "none" when empty.
+    private static void PrintInventory()
+    {
+        Console.WriteLine("money: " + (int)MathF.Round(InventoryControl.GetMoney()));
+        Console.WriteLine("diamonds: " + (int)MathF.Round(InventoryControl.GetBlueDiamond()));
+        Console.WriteLine("player level: " + InventoryControl.GetPlayerLevel());
+        Console.WriteLine("experience: " + InventoryControl.GetPlayerXP());
+        var stacks = new List<string>();
+        foreach (var slot in InventoryControl.control?.inventory ?? [])
+            if (slot.GetItem() is { } item) stacks.Add(item.name + " x" + slot.GetQuantity());
+        Console.WriteLine("inventory: " + (stacks.Count == 0 ? "none" : string.Join(", ", stacks)));
+    }
+
+    // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.
+    private static void PrintCombat()
+    {
+        if (GameManager.game?.player?.weapon is not { } w) return;
+        var drawn = w.GetWeapon();
+        var count = drawn is { magicShot: null } ? " " + drawn.GetShotCount() : "";
+        Console.WriteLine("player weapon: " + (drawn is null ? "none" : drawn.name + count));
+        Console.WriteLine("player magic: " + w.GetMagic());
+        Console.WriteLine("destroyed: " + CombatRecord.DestroyedText());
     }
 
     private static void PrintEnemies(World world)

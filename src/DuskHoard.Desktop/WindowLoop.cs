@@ -20,6 +20,7 @@ public static class WindowLoop
         using var audio = AudioOutput.ForWindow(world, options);
         using var renderer = new FrameRenderer();
         var frame = 0;
+        var exit = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (world.Screen.TargetFrameRate != frameRate)
@@ -41,10 +42,10 @@ public static class WindowLoop
             frame++;
             var last = options.Frames is { } n && frame >= n;
             // Read back before the buffers swap: what is left behind afterwards is undefined.
-            if (last && options.Screenshot is { } path) Screenshots.Save(path);
+            if (last && options.Screenshot is { } path && !Screenshots.Save(path)) exit = 1;
             Raylib.EndDrawing();
             if (last) break;
         }
-        return 0;
+        return exit;
     }
 }

@@ -23,7 +23,7 @@ public static class AuthorCommand
     public static int Run(string? grids, string? levels, bool check)
     {
         grids ??= ContentFolder.Grids();
-        levels ??= ContentFolder.Levels();
+        levels ??= ContentFolder.SourceLevels();
         if (grids is null || levels is null)
         {
             Console.Error.WriteLine("author: no content folder above " + AppContext.BaseDirectory + "; give --grids and --levels");

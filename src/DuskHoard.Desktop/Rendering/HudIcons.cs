@@ -5,8 +5,8 @@ using static DuskHoard.Desktop.Rendering.IconPainter;
 
 namespace DuskHoard.Desktop.Rendering;
 
-/// The HUD's icon pictures: a heart for life, a blue flame for magic, a key, a skull for the enemy's life, and
-/// the weapons in hand, drawn on the diagonal from bottom left to top right.
+/// The HUD's icon pictures: a heart for life, a blue flame for magic, a key, and the weapons in
+/// hand, drawn on the diagonal from bottom left to top right.
 internal static class HudIcons
 {
     public static void Draw(char c, Vector2 center, float s, Color tint)
@@ -16,7 +16,6 @@ internal static class HudIcons
             case IconFont.Heart: Heart(center, s, tint); break;
             case IconFont.Magic: Flame(center, s, tint); break;
             case IconFont.Key: Key(center, s, tint); break;
-            case IconFont.Skull: Skull(center, s, tint); break;
             case IconFont.Dagger: Blade(center, s, tint, 0.45f, 0.12f); break;
             case IconFont.Sword: Blade(center, s, tint, 0.75f, 0.1f); break;
             case IconFont.Bow: Bow(center, s, tint); break;
@@ -59,19 +58,6 @@ internal static class HudIcons
         var tooth = new Vector2(s * 0.12f, s * 0.12f);
         Raylib.DrawLineEx(Along(c, s, 0.8f), Along(c, s, 0.8f) + tooth, w, gold);
         Raylib.DrawLineEx(Along(c, s, 0.66f), Along(c, s, 0.66f) + tooth, w, gold);
-    }
-
-    private static void Skull(Vector2 c, float s, Color tint)
-    {
-        var bone = Tint(230, 225, 205, tint);
-        var hole = Tint(30, 20, 20, tint);
-        Raylib.DrawCircleV(c + new Vector2(0f, -s * 0.08f), s * 0.34f, bone);
-        Raylib.DrawRectangleV(c + new Vector2(-s * 0.2f, s * 0.14f), new Vector2(s * 0.4f, s * 0.24f), bone);
-        Raylib.DrawCircleV(c + new Vector2(-s * 0.13f, -s * 0.06f), s * 0.09f, hole);
-        Raylib.DrawCircleV(c + new Vector2(s * 0.13f, -s * 0.06f), s * 0.09f, hole);
-        Tri(c + new Vector2(-s * 0.04f, s * 0.12f), c + new Vector2(s * 0.04f, s * 0.12f), c + new Vector2(0f, s * 0.04f), hole);
-        for (var i = -1; i <= 1; i++)
-            Raylib.DrawLineEx(c + new Vector2(i * s * 0.1f, s * 0.26f), c + new Vector2(i * s * 0.1f, s * 0.38f), MathF.Max(1f, s * 0.03f), hole);
     }
 
     // A blade of the given length from the grip, with its crossguard.

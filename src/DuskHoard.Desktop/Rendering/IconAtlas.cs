@@ -11,8 +11,8 @@ internal sealed class IconAtlas : IDisposable
     private const int Cell = 64;
     private static readonly char[] Icons =
     [
-        IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock,
-        IconFont.Heart, IconFont.Magic, IconFont.Key, IconFont.Skull,
+        IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock, IconFont.Equipped, IconFont.Broken,
+        IconFont.Heart, IconFont.Magic, IconFont.Key,
         IconFont.Dagger, IconFont.Bow, IconFont.Sword, IconFont.Mace, IconFont.Staff, IconFont.Spear,
     ];
 

@@ -12,13 +12,24 @@ public static class WavReader
         r.ReadUInt32();
         if (Tag(r) != "WAVE") throw Bad(path, "not a WAVE file");
         int format = 0, channels = 0, rate = 0, bits = 0;
-        while (r.BaseStream.Position + 8 <= r.BaseStream.Length)
+        var length = r.BaseStream.Length;
+        while (r.BaseStream.Position + 8 <= length)
         {
             var tag = Tag(r);
             var size = r.ReadUInt32();
+            var left = length - r.BaseStream.Position;
+            // Every size is checked against the file, so a damaged header cannot make us allocate or seek
+            // far beyond it. A data chunk that claims more than is left is a recording cut short: what is
+            // there is read.
+            if (size > left)
+            {
+                if (tag != "data") throw Bad(path, "chunk \"" + Printable(tag) + "\" claims " + size + " bytes, only " + left + " are left");
+                size = (uint)left;
+            }
             var next = r.BaseStream.Position + size + (size & 1);
             if (tag == "fmt ")
             {
+                if (size < 16) throw Bad(path, "format chunk of " + size + " bytes, at least 16 expected");
                 format = r.ReadUInt16();
                 channels = r.ReadUInt16();
                 rate = r.ReadInt32();
@@ -57,6 +68,8 @@ public static class WavReader
         for (var i = 0; i < s.Length; i++) s[i] = r.ReadSingle();
         return s;
     }
+
+    private static string Printable(string tag) => new(tag.Select(c => c is >= ' ' and <= '~' ? c : '?').ToArray());
 
     private static string Tag(BinaryReader r) => Encoding.ASCII.GetString(r.ReadBytes(4));
 

@@ -34,10 +34,12 @@ public sealed partial class World
     {
         if (!b.Registered) return;
         b.Registered = false;
-        frameList.Remove(b);
-        physicsList.Remove(b);
-        guiList.Remove(b);
-        pauseList.Remove(b);
+        // Only the lists it joined: a search of a list it is not in reads the whole list.
+        var flags = CallbackTable.Of(b.GetType());
+        if (flags.HasFlag(Callbacks.Frame)) frameList.Remove(b);
+        if (flags.HasFlag(Callbacks.PhysicsStep)) physicsList.Remove(b);
+        if (flags.HasFlag(Callbacks.Gui)) guiList.Remove(b);
+        if (flags.HasFlag(Callbacks.AppPause)) pauseList.Remove(b);
         Call(b, static x => x.RunDisabled(), "OnDisabled");
     }
 

@@ -15,7 +15,25 @@ public static class DebugLog
 
     public static void Exception(Exception e, string where) => Write("Exception in " + where + ": " + e);
 
-    /// Opens (appending) the log file; a folder that cannot be written leaves the file log off.
+    /// Text read from outside (a damaged file, a level record) in double quotes, with quotes, backslashes
+    /// and anything not printable escaped, so a log line never carries raw control bytes.
+    public static string Quote(string text)
+    {
+        var quoted = new System.Text.StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            if (c is '"' or '\\') quoted.Append('\\').Append(c);
+            else if (c == '\n') quoted.Append("\\n");
+            else if (c == '\t') quoted.Append("\\t");
+            else if (c == '\r') quoted.Append("\\r");
+            else if (char.IsControl(c) || char.IsSurrogate(c) || c is '\uFFFD' or '\uFEFF' || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format or System.Globalization.UnicodeCategory.OtherNotAssigned)
+                quoted.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else quoted.Append(c);
+        }
+        return quoted.Append('"').ToString();
+    }
+
+    /// Opens the log file afresh, so each run starts a new log; a folder that cannot be written leaves the file log off.
     public static void OpenFile(string path)
     {
         lock (Gate)

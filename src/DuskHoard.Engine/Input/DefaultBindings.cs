@@ -1,6 +1,7 @@
 namespace DuskHoard.Engine.Input;
 
-/// The default control scheme for keyboard, mouse and pad; keep docs/controls.md in step with it.
+/// The general controls for keyboard, mouse and pad (movement, look, fire, menus); a game adds its own
+/// actions. Keep docs/controls.md in step with it.
 internal static class DefaultBindings
 {
     /// Degrees of look per pixel of mouse travel are this times the player's sensitivity.
@@ -18,11 +19,6 @@ internal static class DefaultBindings
         Button(t, "Fire2", InputSource.Mouse(1));
         Button(t, "Fire3", InputSource.Mouse(2));
         Button(t, "Jump", InputSource.Of(Key.Space), InputSource.Of(PadButton.X));
-        Button(t, "Use", InputSource.Of(Key.E), InputSource.Of(PadButton.A));
-        Button(t, "Next Weapon", InputSource.Of(Key.Q), InputSource.Wheel(1f), InputSource.Wheel(-1f),
-            InputSource.Of(PadButton.Y), InputSource.Of(PadButton.RightBumper));
-        Button(t, "Inventory", InputSource.Of(Key.I), InputSource.Of(PadButton.Back));
-        Button(t, "Profile", InputSource.Of(Key.P), InputSource.Of(PadButton.LeftBumper));
         Button(t, "menu", InputSource.Of(Key.Escape), InputSource.Of(PadButton.Start));
         Button(t, "Cancel", InputSource.Of(Key.Escape), InputSource.Of(PadButton.B));
         Button(t, "Submit", InputSource.Of(Key.Return), InputSource.Of(Key.KeypadEnter), InputSource.Of(PadButton.A));
@@ -33,9 +29,6 @@ internal static class DefaultBindings
         Button(t, "Menu Right", InputSource.Of(Key.Right), InputSource.Of(PadButton.DpadRight));
         Button(t, "Menu Select", InputSource.Of(Key.Return), InputSource.Of(Key.KeypadEnter), InputSource.Of(Key.Space),
             InputSource.Of(PadButton.A));
-
-        Button(t, "Equip", InputSource.Of(Key.E), InputSource.Of(PadButton.X));
-        Button(t, "Repair", InputSource.Of(Key.R), InputSource.Of(PadButton.Y));
     }
 
     private static void Button(InputBindings t, string name, params InputSource[] sources) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using DuskHoard.Engine.Diagnostics;
 
 namespace DuskHoard.Engine.Input;
 
@@ -38,17 +39,17 @@ internal sealed class InputScriptParser(string file)
         if (word == "frame")
         {
             var t = Next("a frame number");
-            if (!long.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var f)) Fail("frame number expected, found \"" + t + "\"");
+            if (!long.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var f)) Fail("frame number expected, found " + DebugLog.Quote(t) + "");
             e.frame = f;
         }
         else if (word == "at")
         {
             var t = Next("a time in seconds");
             if (!double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
-                Fail("time in seconds expected, found \"" + t + "\"");
+                Fail("time in seconds expected, found " + DebugLog.Quote(t) + "");
             e.seconds = s;
         }
-        else Fail("a line starts with \"frame N\" or \"at SECONDS\", found \"" + word + "\"");
+        else Fail("a line starts with \"frame N\" or \"at SECONDS\", found " + DebugLog.Quote(word) + "");
     }
 
     private void ReadAction(InputScriptEvent e)
@@ -60,7 +61,7 @@ internal sealed class InputScriptParser(string file)
                 e.action = ScriptAction.Key;
                 e.down = UpDown();
                 var k = Next("a key name");
-                if (!InputNames.TryParseKey(k, out e.key)) Fail("unknown key \"" + k + "\"");
+                if (!InputNames.TryParseKey(k, out e.key)) Fail("unknown key " + DebugLog.Quote(k) + "");
                 break;
             case "button":
                 e.action = ScriptAction.Button;
@@ -77,7 +78,7 @@ internal sealed class InputScriptParser(string file)
                 e.action = ScriptAction.Touch;
                 e.index = Integer("a finger id", 0, int.MaxValue);
                 var p = Next("a touch phase");
-                if (!InputNames.TryParsePhase(p, out e.phase)) Fail("unknown touch phase \"" + p + "\" (began, moved, stationary, ended, canceled)");
+                if (!InputNames.TryParsePhase(p, out e.phase)) Fail("unknown touch phase " + DebugLog.Quote(p) + " (began, moved, stationary, ended, canceled)");
                 e.vector = Point();
                 break;
             case "pad": ReadPad(e); break;
@@ -89,7 +90,7 @@ internal sealed class InputScriptParser(string file)
                 e.action = ScriptAction.Quit;
                 break;
             default:
-                Fail("unknown event \"" + word + "\"");
+                Fail("unknown event " + DebugLog.Quote(word) + "");
                 break;
         }
     }
@@ -107,7 +108,7 @@ internal sealed class InputScriptParser(string file)
                 e.index = Integer("a mouse button", 0, InputState.MouseButtonCount - 1);
                 break;
             case "wheel": e.action = ScriptAction.MouseWheel; e.vector = new Vector2(0f, Number("wheel notches")); break;
-            default: Fail("unknown mouse event \"" + word + "\" (move, motion, down, up, wheel)"); break;
+            default: Fail("unknown mouse event " + DebugLog.Quote(word) + " (move, motion, down, up, wheel)"); break;
         }
     }
 
@@ -127,31 +128,31 @@ internal sealed class InputScriptParser(string file)
             case "button":
                 e.action = ScriptAction.PadButton;
                 var b = Next("a pad button");
-                if (!InputNames.TryParsePadButton(b, out e.padButton)) Fail("unknown pad button \"" + b + "\"");
+                if (!InputNames.TryParsePadButton(b, out e.padButton)) Fail("unknown pad button " + DebugLog.Quote(b) + "");
                 e.down = UpDown();
                 break;
             case "axis":
                 e.action = ScriptAction.PadAxis;
                 var a = Next("a pad axis");
-                if (!InputNames.TryParsePadAxis(a, out e.padAxis)) Fail("unknown pad axis \"" + a + "\"");
+                if (!InputNames.TryParsePadAxis(a, out e.padAxis)) Fail("unknown pad axis " + DebugLog.Quote(a) + "");
                 e.value = Number("an axis value");
                 if (e.value is < -1f or > 1f) Fail("pad axis values lie between -1 and 1");
                 break;
-            default: Fail("unknown pad event \"" + word + "\" (connect, disconnect, button, axis)"); break;
+            default: Fail("unknown pad event " + DebugLog.Quote(word) + " (connect, disconnect, button, axis)"); break;
         }
     }
 
     private string BindingName()
     {
         var name = Next("an axis or button name");
-        if (!KnownNames.Contains(name)) Fail("no axis or button named \"" + name + "\"");
+        if (!KnownNames.Contains(name)) Fail("no axis or button named " + DebugLog.Quote(name) + "");
         return name;
     }
 
     private bool UpDown()
     {
         var w = Next("down or up");
-        if (w is not ("down" or "up")) Fail("down or up expected, found \"" + w + "\"");
+        if (w is not ("down" or "up")) Fail("down or up expected, found " + DebugLog.Quote(w) + "");
         return w == "down";
     }
 
@@ -161,7 +162,7 @@ internal sealed class InputScriptParser(string file)
     {
         var t = Next(what);
         if (!float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
-            Fail(what + " expected, found \"" + t + "\"");
+            Fail(what + " expected, found " + DebugLog.Quote(t) + "");
         return v;
     }
 
@@ -169,7 +170,7 @@ internal sealed class InputScriptParser(string file)
     {
         var t = Next(what);
         if (!int.TryParse(t, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
-            Fail(what + " from " + min + (max == int.MaxValue ? " up" : " to " + max) + " expected, found \"" + t + "\"");
+            Fail(what + " from " + min + (max == int.MaxValue ? " up" : " to " + max) + " expected, found " + DebugLog.Quote(t) + "");
         return v;
     }
 

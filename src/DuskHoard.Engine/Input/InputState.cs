@@ -81,7 +81,8 @@ public sealed partial class InputState : IWorldSystem
     public void SetMousePosition(Vector2 position)
     {
         BeforeWrite();
-        mouseDelta += position - mousePosition;
+        position = Bounded(position);
+        mouseDelta = Bounded(mouseDelta + position - mousePosition);
         mousePosition = position;
     }
 
@@ -89,20 +90,28 @@ public sealed partial class InputState : IWorldSystem
     public void WarpMouse(Vector2 position)
     {
         BeforeWrite();
-        mousePosition = position;
+        mousePosition = Bounded(position);
     }
 
     /// Motion without a pointer move, as a locked cursor reports it.
     public void AddMouseMotion(Vector2 delta)
     {
         BeforeWrite();
-        mouseDelta += delta;
+        mouseDelta = Bounded(mouseDelta + delta);
     }
+
+    /// Pointer positions and motion stay within a million pixels, so no sum of scripted or device values
+    /// becomes infinite (or NaN) on its way into look angles.
+    public const float MaxPointer = 1e6f;
+
+    private static Vector2 Bounded(Vector2 v) => new(Bound(v.X), Bound(v.Y));
+
+    private static float Bound(float f) => float.IsNaN(f) ? 0f : Math.Clamp(f, -MaxPointer, MaxPointer);
 
     public void AddScroll(Vector2 delta)
     {
         BeforeWrite();
-        scrollDelta += delta;
+        scrollDelta = Bounded(scrollDelta + delta);
     }
 
     /// Characters typed this frame; backspace arrives as '\b' and Return as '\n'.

@@ -29,7 +29,10 @@ public abstract class Collider : Behaviour
     internal int stamp;
     internal int gridSlot;
     internal int registryIndex = -1;
-    internal bool fresh, moving;
+    internal bool fresh, moving, queued;
+
+    // While fresh, a move of the transform queues the collider for the next query's check.
+    private Action? onMoved;
 
     // Set when the shape was rebuilt and the grid has not seen it yet; reading Bounds must not hide a move.
     private bool gridStale;
@@ -87,6 +90,12 @@ public abstract class Collider : Behaviour
         if (!gridStale) return false;
         gridStale = false;
         return true;
+    }
+
+    internal void FollowMoves(bool follow)
+    {
+        if (follow) CachedTransform.changed += onMoved ??= () => physics?.Queue(this);
+        else if (onMoved is not null) CachedTransform.changed -= onMoved;
     }
 
     protected sealed override void OnEnabled()

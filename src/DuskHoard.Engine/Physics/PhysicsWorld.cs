@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly ColliderGrid grid = new(CellSize);
     private readonly List<Collider> colliders = [];
     private readonly List<Collider> watched = [];
+    private readonly List<Collider> fresh = [];
+    private readonly List<Collider> queued = [];
     private readonly TriggerContacts contacts = new();
 
     /// Enabled colliders, triggers included.
@@ -48,9 +50,22 @@ public sealed partial class PhysicsWorld : IWorldSystem
         colliders.Add(c);
         grid.Insert(c);
         // Placement in the frame it is enabled is set-up, not movement.
-        c.fresh = true;
         c.moving = false;
-        watched.Add(c);
+        if (c is CharacterController)
+        {
+            watched.Add(c);
+            return;
+        }
+        if (!c.fresh)
+        {
+            c.fresh = true;
+            c.FollowMoves(true);
+            // A world that is not stepped (authoring, a loop of loads) never scans: drop the colliders that
+            // left again, so the list stays about as long as the colliders enabled.
+            if (fresh.Count > 2 * colliders.Count + 64) fresh.RemoveAll(static f => !f.fresh);
+            fresh.Add(c);
+        }
+        Queue(c);
     }
 
     internal void Unregister(Collider c)
@@ -62,9 +77,19 @@ public sealed partial class PhysicsWorld : IWorldSystem
         colliders.RemoveAt(colliders.Count - 1);
         c.registryIndex = -1;
         grid.Remove(c);
-        watched.Remove(c);
+        if (c.moving || c is CharacterController) watched.Remove(c);
+        if (c.fresh) c.FollowMoves(false);
         c.fresh = c.moving = false;
         contacts.Forget(c, watched);
+    }
+
+    // A new collider is checked at the next query, and again whenever its transform changes, so loading a
+    // level checks each collider a few times instead of all of them before every query.
+    internal void Queue(Collider c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        queued.Add(c);
     }
 
     /// Brings followed colliders up to date; every query starts with this.
@@ -75,6 +100,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
             var c = watched[i];
             if (c.RefreshForGrid()) grid.Update(c);
         }
+        if (queued.Count == 0) return;
+        foreach (var c in queued)
+        {
+            c.queued = false;
+            if (c.registryIndex >= 0 && c.RefreshForGrid()) grid.Update(c);
+        }
+        queued.Clear();
     }
 
     // Finds colliders that moved or changed since the last scan; from then on they are followed.
@@ -89,13 +121,15 @@ public sealed partial class PhysicsWorld : IWorldSystem
             c.moving = true;
             watched.Add(c);
         }
-        for (var i = watched.Count - 1; i >= 0; i--)
+        foreach (var c in fresh)
         {
-            var c = watched[i];
             if (!c.fresh) continue;
             c.fresh = false;
-            if (!c.moving && c is not CharacterController) watched.RemoveAt(i);
+            c.FollowMoves(false);
         }
+        fresh.Clear();
+        foreach (var c in queued) c.queued = false;
+        queued.Clear();
     }
 
     internal void VisitBox<T>(in Aabb box, ref T visitor) where T : struct, ICandidateVisitor => grid.VisitBox(box, ref visitor);

@@ -10,15 +10,20 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<ScreenElement> elements = [];
-    private readonly List<MeshRenderer> staticChanges = [];
+    private readonly HashSet<MeshRenderer> staticChanges = [];
     private int serial;
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<ScreenElement> Elements => elements;
 
-    /// Static renderers created, destroyed, shown or hidden since the static geometry last looked.
-    internal List<MeshRenderer> StaticChanges => staticChanges;
+    /// Static renderers created, destroyed, shown or hidden since the static geometry last looked: each
+    /// renderer once, and a destroyed one only while a chunk still holds it, so without a window (nothing
+    /// takes the changes) the set stays as small as the live renderers.
+    internal HashSet<MeshRenderer> StaticChanges => staticChanges;
+
+    /// How many static changes wait for the static geometry.
+    public int PendingStaticChanges => staticChanges.Count;
 
     internal void Add(MeshRenderer r)
     {
@@ -29,7 +34,8 @@ public sealed class RenderRegistry : IWorldSystem
     internal void Remove(MeshRenderer r)
     {
         Take(renderers, ref r.registryIndex);
-        if (r.isStatic || r.batchGroup is not null) staticChanges.Add(r);
+        if (r.batchGroup is not null) staticChanges.Add(r);
+        else staticChanges.Remove(r);
     }
 
     internal void StaticStateChanged(MeshRenderer r)

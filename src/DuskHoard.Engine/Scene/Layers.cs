@@ -1,6 +1,7 @@
 namespace DuskHoard.Engine.Scene;
 
-/// Named physics layers and the bit masks built from them.
+/// Named physics layers and the bit masks built from them. The engine names the layers it knows; a game
+/// declares its own (enemies, items) with <see cref="Declare"/>.
 public static class Layers
 {
     public const int Default = 0;
@@ -19,13 +20,28 @@ public static class Layers
         ["Floor"] = Floor,
         ["Player"] = Player,
         ["Hidden"] = Hidden,
-        ["Enemy"] = 11,
-        ["Item"] = 12,
-        ["Editor"] = 13,
     };
 
+    private static readonly Lock Gate = new();
+
+    /// Names a layer; naming it again with the same number is harmless, with another number an error.
+    public static void Declare(string name, int layer)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        lock (Gate)
+        {
+            if (Named.TryGetValue(name, out var known) && known != layer)
+                throw new InvalidOperationException("layer \"" + name + "\" is " + known + " already, not " + layer);
+            Named[name] = layer;
+        }
+    }
+
     /// The layer number of a name, or -1 for an unknown name.
-    public static int NameToLayer(string name) => Named.TryGetValue(name, out var l) ? l : -1;
+    public static int NameToLayer(string name)
+    {
+        lock (Gate) return Named.TryGetValue(name, out var l) ? l : -1;
+    }
 
     /// A mask of the named layers; unknown names add nothing.
     public static int Mask(params string[] names)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace DuskHoard.Engine.Scene;
@@ -11,6 +12,7 @@ public static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> RecordCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> SharedCache = new();
 
     public static SceneObject Clone(SceneObject source, SceneObject? parent)
     {
@@ -52,10 +54,40 @@ public static class ObjectCloner
         return copy;
     }
 
-    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    private static void CopyFields(object from, object to, Dictionary<object, object> map) =>
+        Copiers.GetOrAdd(from.GetType(), BuildCopier)(from, to, map);
+
+    // One compiled copier per type: value fields are assigned directly, references go through CopyValue.
+    // Reflection on every field of every clone was most of the time a level takes to load.
+    private static readonly ConcurrentDictionary<Type, Action<object, object, Dictionary<object, object>>> Copiers = new();
+
+    private static Action<object, object, Dictionary<object, object>> BuildCopier(Type type)
     {
-        foreach (var f in Fields(from.GetType()))
-            f.SetValue(to, CopyValue(f.GetValue(from), map));
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(type, "source");
+        var target = Expression.Variable(type, "target");
+        var body = new List<Expression>
+        {
+            Expression.Assign(source, Expression.Convert(from, type)),
+            Expression.Assign(target, Expression.Convert(to, type)),
+        };
+        var copyValue = typeof(ObjectCloner).GetMethod(nameof(CopyValue), BindingFlags.Static | BindingFlags.NonPublic)!;
+        foreach (var f in Fields(type))
+        {
+            Expression value = Expression.Field(source, f);
+            if (!f.FieldType.IsValueType && f.FieldType != typeof(string))
+                value = Expression.Convert(Expression.Call(copyValue, Expression.Convert(value, typeof(object)), map), f.FieldType);
+            if (f.IsInitOnly)
+            {
+                // A read-only field cannot be assigned in an expression; reflection can.
+                var setValue = typeof(FieldInfo).GetMethod(nameof(FieldInfo.SetValue), [typeof(object), typeof(object)])!;
+                body.Add(Expression.Call(Expression.Constant(f), setValue, Expression.Convert(target, typeof(object)), Expression.Convert(value, typeof(object))));
+            }
+            else body.Add(Expression.Assign(Expression.Field(target, f), value));
+        }
+        return Expression.Lambda<Action<object, object, Dictionary<object, object>>>(Expression.Block([source, target], body), from, to, map).Compile();
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
@@ -70,7 +102,7 @@ public static class ObjectCloner
         var type = value.GetType();
         if (type.IsValueType) return value;
         if (map.TryGetValue(value, out var seen)) return seen;
-        if (type.GetCustomAttribute<SharedAssetAttribute>() is not null) return value;
+        if (IsShared(type)) return value;
         if (value is Array array)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
@@ -91,6 +123,9 @@ public static class ObjectCloner
         CopyFields(value, record, map);
         return record;
     }
+
+    // Looked up once per type: reading attributes costs more than copying a small component.
+    private static bool IsShared(Type type) => SharedCache.GetOrAdd(type, static t => t.GetCustomAttribute<SharedAssetAttribute>() is not null);
 
     // A class with a parameterless constructor that is not engine machinery is data to copy.
     private static bool IsPlainRecord(Type type) => RecordCache.GetOrAdd(type, static t =>

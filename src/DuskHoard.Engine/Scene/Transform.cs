@@ -22,6 +22,9 @@ public sealed class Transform
     /// Bumped on every change of this transform or an ancestor, so physics can tell what moved.
     public int Version { get; private set; }
 
+    /// Told of every change of this transform or an ancestor; physics listens while a collider is new.
+    internal Action? changed;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -155,6 +158,7 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
+        changed?.Invoke();
         foreach (var child in children) child.MarkDirty();
     }
 

@@ -1,27 +1,42 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using DuskHoard.Engine.Diagnostics;
 
 namespace DuskHoard.Engine.Storage;
 
 /// String keys to string values in one JSON file, written atomically (temporary file, flush to disk,
-/// rename) with the previous good file kept as a backup. A damaged file is reported once, set aside,
-/// and the store starts empty; the backup is then left untouched for the rest of the run.
+/// rename). The last <see cref="Generations"/> good files are kept (the file, then FILE.1 to FILE.4, newest
+/// first), each with a checksum on its first line. A file that fails its checksum or does not parse is set
+/// aside as FILE.damaged and the newest good generation is loaded instead; when none is good the store
+/// starts empty. A save that cannot be written leaves the files as they were and is tried again next time.
 public sealed class PreferencesStore
 {
     public const string FileName = "preferences.json";
+    public const int Generations = 5;
+
+    private const string ChecksumPrefix = "// sha256 ";
+    private static readonly byte[] ChecksumLine = Encoding.ASCII.GetBytes(ChecksumPrefix);
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
     private bool loaded;
-    private bool keepBackup;
 
     public PreferencesStore(string path) => FilePath = path;
 
     public string FilePath { get; }
-    public string BackupPath => FilePath + ".bak";
     public bool IsDirty { get; private set; }
 
-    /// True when the file on disk could not be read and the store started from defaults.
+    /// True when no generation on disk could be read and the store started from defaults.
     public bool StartedFromDefaults { get; private set; }
+
+    /// True when the newest file was damaged and an older generation was loaded in its place.
+    public bool RestoredOlderGeneration { get; private set; }
+
+    /// True from a save that could not be written until one that could.
+    public bool LastSaveFailed { get; private set; }
+
+    /// The file of generation <paramref name="age"/>: 0 is the newest.
+    public string GenerationPath(int age) => age == 0 ? FilePath : FilePath + "." + age;
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -49,29 +64,38 @@ public sealed class PreferencesStore
         return new Dictionary<string, string>(values);
     }
 
-    /// Writes the file if anything changed; a failure to write is logged and the values stay in memory.
+    /// Writes the file if anything changed; a failure is logged, the values stay in memory and the store
+    /// stays dirty, so the next save tries again.
     public bool Save()
     {
         EnsureLoaded();
         if (!IsDirty) return true;
+        var temp = FilePath + ".tmp";
         try
         {
             var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var temp = FilePath + ".tmp";
+            var json = JsonSerializer.SerializeToUtf8Bytes(values, JsonOptions);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, values, JsonOptions);
+                stream.Write(Encoding.ASCII.GetBytes(ChecksumPrefix + Checksum(json) + "\n"));
+                stream.Write(json);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath) && !keepBackup) File.Copy(FilePath, BackupPath, overwrite: true);
+            // Each rename is atomic, so a crash at any point leaves the newest or the previous save readable.
+            for (var age = Generations - 2; age >= 0; age--)
+                if (File.Exists(GenerationPath(age))) File.Move(GenerationPath(age), GenerationPath(age + 1), overwrite: true);
             File.Move(temp, FilePath, overwrite: true);
             IsDirty = false;
+            LastSaveFailed = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Error("PreferencesStore: cannot save " + FilePath + ": " + e.Message);
+            if (!LastSaveFailed) DebugLog.Error("PreferencesStore: cannot save " + FilePath + ": " + e.Message);
+            LastSaveFailed = true;
+            try { File.Delete(temp); }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
@@ -80,28 +104,62 @@ public sealed class PreferencesStore
     {
         if (loaded) return;
         loaded = true;
-        if (!File.Exists(FilePath)) return;
+        string? damage = null;
+        for (var age = 0; age < Generations; age++)
+        {
+            var path = GenerationPath(age);
+            if (!File.Exists(path)) continue;
+            if (TryRead(path, out var why))
+            {
+                if (damage is null) return;
+                RestoredOlderGeneration = true;
+                DebugLog.Error("PreferencesStore: " + FilePath + " is damaged (" + damage + "); restored " + path);
+                return;
+            }
+            if (age == 0) SetAside(path);
+            damage ??= why;
+        }
+        if (damage is null) return;
+        StartedFromDefaults = true;
+        DebugLog.Error("PreferencesStore: " + FilePath + " is damaged (" + damage + ") and no older copy is good; starting from defaults");
+    }
+
+    // Reads one generation into the values; false (values untouched) when it is damaged.
+    private bool TryRead(string path, out string why)
+    {
+        why = "";
         try
         {
-            var text = File.ReadAllText(FilePath);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? throw new JsonException("empty document");
-            foreach (var (k, v) in read) values[k] = v ?? "";
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
+            var json = File.ReadAllBytes(path).AsSpan();
+            if (json.StartsWith(ChecksumLine))
+            {
+                var end = json.IndexOf((byte)'\n');
+                if (end < 0) throw new InvalidDataException("nothing after the checksum");
+                var expected = Encoding.ASCII.GetString(json[ChecksumLine.Length..end]).Trim();
+                json = json[(end + 1)..];
+                if (!string.Equals(expected, Checksum(json), StringComparison.OrdinalIgnoreCase))
+                    throw new InvalidDataException("checksum mismatch");
+            }
+            // A file without a checksum (an older save, or one written by hand) is read as it stands.
+            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(json) ?? throw new JsonException("empty document");
             values.Clear();
-            StartedFromDefaults = true;
-            keepBackup = true;
-            DebugLog.Error("PreferencesStore: " + FilePath + " is damaged (" + e.Message + "); starting from defaults, the backup is kept");
-            SetAside();
+            foreach (var (k, v) in read) values[k] = v ?? "";
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            why = DebugLog.Quote(e.Message);
+            return false;
         }
     }
 
-    private void SetAside()
+    private void SetAside(string path)
     {
-        try { File.Move(FilePath, FilePath + ".damaged", overwrite: true); }
+        try { File.Move(path, FilePath + ".damaged", overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    private static string Checksum(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(SHA256.HashData(data));
 
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 }

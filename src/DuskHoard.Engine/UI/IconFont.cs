@@ -14,25 +14,28 @@ public static class IconFont
     /// A reached goal: a tick.
     public const char Tick = ':';
 
+    /// Item marks of the inventory: worn, and broken (needs repair).
+    public const char Equipped = '7';
+    public const char Broken = '9';
+
     /// A medal on its ribbon, and a padlock: characters no text of the game uses otherwise.
     public const char Medal = '@';
     public const char Lock = '~';
 
-    /// The HUD's pictures, in the private-use range so no text ever meets them by chance: life, magic, a key,
-    /// a skull for the enemy's life, and the weapons in hand.
+    /// The HUD's pictures, in the private-use range so no text ever meets them by chance: life, magic, a key and
+    /// the weapons in hand.
     public const char Heart = '\uE000';
     public const char Magic = '\uE001';
     public const char Key = '\uE002';
-    public const char Skull = '\uE003';
-    public const char Dagger = '\uE004';
-    public const char Bow = '\uE005';
-    public const char Sword = '\uE006';
-    public const char Mace = '\uE007';
-    public const char Staff = '\uE008';
-    public const char Spear = '\uE009';
+    public const char Dagger = '\uE003';
+    public const char Bow = '\uE004';
+    public const char Sword = '\uE005';
+    public const char Mace = '\uE006';
+    public const char Staff = '\uE007';
+    public const char Spear = '\uE008';
 
     private const char FirstHud = Heart;
     private const char LastHud = Spear;
 
-    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Medal or Lock or (>= FirstHud and <= LastHud);
+    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Medal or Lock or Equipped or Broken or (>= FirstHud and <= LastHud);
 }

@@ -21,9 +21,9 @@ public sealed class GameWeapon
     public SceneObject? shot;
     public SceneObject? magicShot;
 
-    /// Largest and remaining shot counts, held displaced (see the accessors); shotMax is set plain in the scene.
-    public int shotMax;
-    public int shotCount = GameUtils.SetInt(0);
+    /// Largest and remaining shot counts, held displaced (see the accessors).
+    public DisplacedInt shotMax;
+    public DisplacedInt shotCount;
 
     public float shotStartTime;
     public float shotEndTime;
@@ -47,11 +47,11 @@ public sealed class GameWeapon
     /// The weapon's state machine, taken from <see cref="weapon"/> when the fighter's weapons animate.
     public Animator? animator;
 
-    public int GetShotMax() => GameUtils.GetInt(shotMax);
+    public int GetShotMax() => shotMax.Value;
 
-    public void SetShotMax(int value) => shotMax = GameUtils.SetInt(value);
+    public void SetShotMax(int value) => shotMax = DisplacedInt.Of(value);
 
-    public int GetShotCount() => GameUtils.GetInt(shotCount);
+    public int GetShotCount() => shotCount.Value;
 
-    public void SetShotCount(int value) => shotCount = GameUtils.SetInt(value);
+    public void SetShotCount(int value) => shotCount = DisplacedInt.Of(value);
 }

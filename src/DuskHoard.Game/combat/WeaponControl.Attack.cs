@@ -77,12 +77,12 @@ public sealed partial class WeaponControl
     {
         if (w.magicShot is not null && w.magical && GetMagic() > 0)
         {
-            Spawn(w.magicShot);
+            Spawn(w, w.magicShot, owner: null, keepMagic: true);
             AddMagic(-w.shotMagic);
         }
         else if (w.shot is not null && w.GetShotCount() > 0)
         {
-            Spawn(w.shot);
+            Spawn(w, w.shot, owner: this, keepMagic: false);
         }
         else
         {
@@ -91,11 +91,33 @@ public sealed partial class WeaponControl
         if (!w.melee) w.SetShotCount(Math.Max(w.GetShotCount() - 1, 0));
     }
 
-    private static void Spawn(SceneObject template)
+    private void Spawn(GameWeapon w, SceneObject template, WeaponControl? owner, bool keepMagic)
     {
-        var shot = template.Clone();
-        shot.Transform.Position = template.Transform.Position;
-        shot.Transform.Rotation = template.Transform.Rotation;
-        shot.SetActive(true);
+        var clone = template.Clone();
+        clone.Transform.Position = template.Transform.Position;
+        clone.Transform.Rotation = template.Transform.Rotation;
+        if (clone.GetComponent<WeaponShot>() is { } shot)
+        {
+            shot.weaponDamage.SetValues(w.damage);
+            if (!keepMagic) shot.weaponDamage.magical = 0f;
+            shot.weaponDamage.SetPower(powerShot);
+            shot.speed = w.speed;
+            shot.range = w.range;
+            shot.weapon = owner;
+            shot.fromPlayer = Object.Tag == "Player";
+        }
+        clone.SetActive(true);
+    }
+
+    /// A melee hit wears the drawn weapon down; a broken one is put away for the best one left.
+    public void ReduceShotCount()
+    {
+        var w = GetWeapon();
+        if (w is null || !w.melee) return;
+        w.SetShotCount(Math.Max(w.GetShotCount() - 1, 0));
+        if (IsWeaponActive(weaponIndex)) return;
+        SetActiveWeapon(weaponIndex, false);
+        w.enabled = false;
+        NextBestWeapon();
     }
 }

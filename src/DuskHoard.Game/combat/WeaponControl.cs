@@ -1,3 +1,4 @@
+using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Core;
@@ -8,8 +9,8 @@ namespace DuskHoard.Game.Combat;
 public sealed partial class WeaponControl : Behaviour
 {
     /// Largest and current magic, held displaced.
-    public int maxMagic = GameUtils.SetInt(100);
-    public int magic = GameUtils.SetInt(100);
+    public DisplacedInt maxMagic = DisplacedInt.Of(100);
+    public DisplacedInt magic = DisplacedInt.Of(100);
     public int powerShot = 1;
     public int strength = 1;
     public int accuracy = 1;
@@ -39,12 +40,10 @@ public sealed partial class WeaponControl : Behaviour
     [StaticReset]
     private static void ResetStatics() => weaponName = "";
 
-    // The scene sets shot maxima plain; they are held displaced like every counter.
-    protected override void OnCreate() => InitValues();
-
-    public void InitValues()
+    // Faults in a weapon table are logged and mended once, so the rest of the table stays usable.
+    protected override void OnCreate()
     {
-        foreach (var w in weapons) w.SetShotMax(w.shotMax);
+        for (var i = 0; i < weapons.Length; i++) WeaponCheck.Check(weapons[i], i, Name);
     }
 
     public bool IsWeapon(int weaponTag) => weaponTag >= 0 && weaponTag < weapons.Length;
@@ -81,6 +80,13 @@ public sealed partial class WeaponControl : Behaviour
         return count;
     }
 
+    /// Where the drawn weapon's shots start.
+    public Vector3 GetPosAttack()
+    {
+        var w = GetWeapon();
+        return (w?.shot ?? w?.magicShot)?.Transform.Position ?? Vector3.Zero;
+    }
+
     public bool IsArmor(int index) => index >= 0 && index < armors.Length;
 
     /// Armor counts only beside a drawn one-handed weapon.
@@ -96,13 +102,13 @@ public sealed partial class WeaponControl : Behaviour
         return w?.shot?.GetComponent<WeaponShot>()?.mask ?? w?.magicShot?.GetComponent<WeaponShot>()?.mask ?? Layers.All;
     }
 
-    public int GetMagic() => GameUtils.GetInt(magic);
+    public int GetMagic() => magic.Value;
 
-    public int GetMaxMagic() => GameUtils.GetInt(maxMagic);
+    public int GetMaxMagic() => maxMagic.Value;
 
-    public void SetMagic(int newMagic) => magic = GameUtils.SetInt(newMagic);
+    public void SetMagic(int newMagic) => magic = DisplacedInt.Of(newMagic);
 
-    public void SetMaxMagic(int newMagic) => maxMagic = GameUtils.SetInt(newMagic);
+    public void SetMaxMagic(int newMagic) => maxMagic = DisplacedInt.Of(newMagic);
 
     /// Refused when it could change nothing: adding to full magic or taking from none.
     public bool AddMagic(int value)

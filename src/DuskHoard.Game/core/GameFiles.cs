@@ -20,7 +20,15 @@ public static class GameFiles
     public static readonly string randValues = "B%[8YS'f|^qn]9<douHFk73+D2irz@G,Wv$NsAX)TE.!hJU(I_?p6y;t{0R=a-cK& >}x#bCwj1:ZVO5m*lQgLePM/4";
 
     public static bool serverMode;
-    public static string dataStr = "";
+    // The blob grows by appending, so a save of many entries costs their length, not its square.
+    private static readonly StringBuilder blob = new();
+
+    /// The cloud blob being written.
+    public static string dataStr
+    {
+        get => blob.ToString();
+        set => blob.Clear().Append(value);
+    }
     public static string serverFileName = "duskhoard3d";
 
     private const string EntryStart = "\n";
@@ -31,7 +39,7 @@ public static class GameFiles
     private static void ResetStatics()
     {
         serverMode = false;
-        dataStr = "";
+        blob.Clear();
         serverFileName = "duskhoard3d";
     }
 
@@ -39,7 +47,7 @@ public static class GameFiles
     public static void SetServerMode(bool mode)
     {
         serverMode = mode && AndroidGameServices.UserAuthenticated();
-        dataStr = "";
+        blob.Clear();
     }
 
     public static void Save()
@@ -69,7 +77,7 @@ public static class GameFiles
             Prefs.SetString(k, v);
             return;
         }
-        dataStr = dataStr + EntryStart + k + ValueStart + v + EntryEnd;
+        blob.Append(EntryStart).Append(k).Append(ValueStart).Append(v).Append(EntryEnd);
     }
 
     public static string GetString(string name, string defValue)
@@ -118,7 +126,21 @@ public static class GameFiles
     public static float GetFloat(string name, float defValue)
     {
         var t = GetString(name, "");
-        return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defValue;
+        return float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : defValue;
+    }
+
+    /// A finite number within [min, max]; anything else read back (unreadable, NaN, infinite, out of range) gives the default.
+    public static float GetFloat(string name, float defValue, float min, float max)
+    {
+        var f = GetFloat(name, defValue);
+        return f >= min && f <= max ? f : defValue;
+    }
+
+    /// A number within [min, max], such as an index into a list; anything else read back gives the default.
+    public static int GetInt(string name, int defValue, int min, int max)
+    {
+        var i = GetInt(name, defValue);
+        return i >= min && i <= max ? i : defValue;
     }
 
     public static void SetFloat(string name, float value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));

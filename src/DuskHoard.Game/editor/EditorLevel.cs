@@ -50,17 +50,9 @@ public sealed class EditorLevel : Behaviour
 
     protected override void OnStart() => ReplaceTextures();
 
-    /// The data folder's "Texts" folder, made when missing.
-    public void UpdateFilePath()
-    {
-        var folder = Path.Combine(World.Options.DataDirectory, TextsFolder);
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Log("EditorLevel error: cannot make " + folder + ": " + e.Message);
-        }
-        filePath = folder + "/";
-    }
+    /// Points at the data folder's "Texts" folder; it is made by the first level written there, so loading
+    /// a level leaves no empty folder behind.
+    public void UpdateFilePath() => filePath = Path.Combine(World.Options.DataDirectory, TextsFolder) + "/";
 
     /// Writes the level as an object list; false (and the old file kept) when it cannot be written.
     public bool WriteToFile(string name)
@@ -74,6 +66,7 @@ public sealed class EditorLevel : Behaviour
         var temp = path + ".writing";
         try
         {
+            Directory.CreateDirectory(filePath);
             File.WriteAllText(temp, builder.ToString());
             File.Move(temp, path, overwrite: true);
             return true;
@@ -252,7 +245,7 @@ public sealed class EditorLevel : Behaviour
     private static bool IsPlainFileName(string name)
     {
         if (LevelFileName.IsPlain(name)) return true;
-        DebugLog.Log("EditorLevel error: \"" + name + "\" is not a level file name");
+        DebugLog.Log("EditorLevel error: " + DebugLog.Quote(name) + " is not a level file name");
         return false;
     }
 }

@@ -1,27 +1,30 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player, the inventory and the
+// quest items: the profile and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
+    public const string QuestItemsKey = "QuestItems";
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
     {
         GameFiles.SetServerMode(false);
-        SetBrightness(GameFiles.GetFloat("Brightness", brightness));
-        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume));
-        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume));
+        SetBrightness(GameFiles.GetFloat("Brightness", brightness, 0f, 1f));
+        SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume, 0f, 1f));
+        SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume, 0f, 1f));
         if (playerInput is null) return;
-        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity);
+        playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity, 1f, 10f);
         playerInput.invertYAxis = GameFiles.GetBool("invertYAxis", false);
     }
 
@@ -62,9 +65,14 @@ public sealed partial class GameManager
             if (k > 0 && level.starCount == -1 && levels[k - 1].starCount > 0) level.starCount = 0;
             level.isCompleted = StrToLevelCompleted(mark);
         }
-        levelIndex = GameFiles.GetInt("levelIndex", levelIndex);
+        // The page of the level selection follows from the index, so a valid index keeps both in their lists.
+        levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        player?.Init();
+        player?.Load();
+        InventoryControl.LoadInventory();
+        PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -104,6 +112,9 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        player?.Save();
+        InventoryControl.SaveInventory();
+        GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -134,6 +145,11 @@ public sealed partial class GameManager
     /// A fresh campaign: the first level open, every other level locked.
     public void InitNewGame()
     {
+        player?.Init();
+        InventoryControl.ClearInventory();
+        InventoryControl.SetMoney(GameMechanics.GetStartMoney());
+        InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
+        ScoreControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;
@@ -142,6 +158,7 @@ public sealed partial class GameManager
         levelIndex = 0;
         levelPage = 0;
         ScoreControl.InitTotalScores();
+        PlayerActionObject.InitQuestItems();
         SaveGame(localMode);
     }
 

@@ -8,6 +8,7 @@ using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Levels;
@@ -70,6 +71,7 @@ public sealed partial class GameManager
     {
         levelObject = level;
         levelIndex = -2;
+        InventoryControl.ClearInventory();
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
         StartGame();
@@ -191,6 +193,13 @@ public sealed partial class GameManager
             }
             fileName = holder.fileName;
             levelObject = holder.level;
+            // Without a start the player would fall from where it was parked, far below the floor.
+            if (levelObject.Find(PlayerStartPath) is null)
+            {
+                loadFailure = "level " + load.Name + " has no " + PlayerStartPath;
+                FreeLevel();
+                yield break;
+            }
             levelObject.SetActive(true);
         }
         yield return Wait.EndOfFrame;

@@ -274,17 +274,26 @@ public sealed partial class GameManager : Behaviour
         isInitGame = false;
     }
 
+    // The time scale the screen on show had set when the window went to the background.
+    private float resumeScale = 1f;
+    private bool inBackground;
+
     protected override void OnAppPause(bool paused)
     {
-        // Coming back always runs the game again, whatever screen is shown.
+        // Coming back restores what the screen on show wants: the pause menu, a result screen, the help
+        // or a dialog keep the game stopped; play runs on.
         if (paused)
         {
+            if (inBackground) return;
+            inBackground = true;
+            resumeScale = GameTime.Scale;
             GameTime.Scale = 0f;
             SendNotification();
         }
-        else
+        else if (inBackground)
         {
-            GameTime.Scale = 1f;
+            inBackground = false;
+            GameTime.Scale = resumeScale;
         }
     }
 

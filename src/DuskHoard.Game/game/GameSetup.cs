@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -16,7 +17,8 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
-        var managerObject = new SceneObject("GameManager", world);
+        GameBindings.Install(world.System<InputState>().Bindings);
+        var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
@@ -45,7 +47,10 @@ public static class GameSetup
         g.youtubeObject = DialogScreens.Youtube(gui).Object;
         g.vkObject = DialogScreens.VK(gui).Object;
         BuildDifficulty(g, gui);
-        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        var inventory = InventoryScreen.Build(gui, world);
+        g.inventoryObject = inventory.Screen;
+        ShopDialogScreens.Repair(gui, world);
+        g.moreMoney = ShopDialogScreens.MoreMoney(gui);
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
@@ -54,15 +59,19 @@ public static class GameSetup
         BuildFrameRate(world);
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
-        LevelContent.Register(world);
-        PlayerRig.Build(world, g, options.SensitivityBar);
+        var levelsFound = LevelContent.Register(world) is not null;
         g.interfaceObject = new SceneObject("Interface", world);
+        // The interface lays its elements out for the screen itself.
+        PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
         GameInterfaceScreen.Build(g.interfaceObject, g.player!);
+        inventory.Control.player = g.player;
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
         BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
+        StoreNotice.Build(gui, g.mainMenuObject);
+        if (!levelsFound) MissingContentNotice.Build(gui);
         managerObject.SetActive(true);
     }
 

@@ -4,10 +4,13 @@ using DuskHoard.Engine.UI;
 
 namespace DuskHoard.Game.UI;
 
-// Laying the HUD out for the screen: designed on 512 x 320, each element between its "Phone" and "Pad"
-// layouts by the screen's diagonal, pulled towards its edges by the screen's aspect.
+// Laying the HUD out for the screen: placed on the 512 x 320 design screen, each element between its
+// "Phone" and "Pad" layouts by the screen's diagonal, pulled towards its edges by the screen's aspect.
 public sealed partial class InterfaceControl
 {
+    /// The screen width the elements' font sizes and pixel sizes are given for.
+    public const float DesignPixelWidth = 1280f;
+
     private readonly Dictionary<TextElement, (Vector2 position, Vector2 scale)> designs = [];
     private int laidWidth = -1;
     private int laidHeight = -1;
@@ -39,7 +42,10 @@ public sealed partial class InterfaceControl
     {
         var t = LayoutBlend(World.Screen.Width, World.Screen.Height, World.Screen.Dpi, phoneDiagonal, padDiagonal);
         var r = AspectFactor(World.Screen.Width, World.Screen.Height, scale);
-        var pixels = new Vector2(World.Screen.Width / defScreenWidth, World.Screen.Height / defScreenHeight);
+        // Sizes are pixels of a 1280-wide screen; together with the aspect's stretch of y this keeps every
+        // element's shape on any screen and its size in step with the screen's width.
+        var width = World.Screen.Width / DesignPixelWidth;
+        var pixels = new Vector2(width, r > 0f ? width / r : width);
         foreach (var e in elements)
         {
             if (!designs.TryGetValue(e, out var design)) designs[e] = design = (e.position, e.scale);
@@ -47,7 +53,6 @@ public sealed partial class InterfaceControl
             var towardsEdges = e.Object.Parent is { } parent && parent.GetComponent<TextElement>() is null;
             var placed = Place(position, size, scale, r, towardsEdges);
             e.position = placed.position;
-            // The design is in pixels of the 512 x 320 screen; this screen has more (or fewer) of them.
             e.scale = placed.scale * pixels;
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
 
 namespace DuskHoard.Game.Levels;
@@ -46,7 +47,7 @@ public static class ObjectListText
         var fields = piece.Split(' ');
         if (fields.Length < numberCount + 1)
         {
-            error = "\"" + Shorten(piece) + "\" has " + fields.Length + " fields, needs " + (numberCount + 1);
+            error = DebugLog.Quote(Shorten(piece)) + " has " + fields.Length + " fields, needs " + (numberCount + 1);
             return false;
         }
         Span<float> v = stackalloc float[9];
@@ -55,7 +56,7 @@ public static class ObjectListText
         {
             if (parseNumber(fields[i + 1]) is not { } f)
             {
-                error = "field " + (i + 2) + " \"" + Shorten(fields[i + 1]) + "\" of " + fields[0] + " is not a number";
+                error = "field " + (i + 2) + " " + DebugLog.Quote(Shorten(fields[i + 1])) + " of " + DebugLog.Quote(Shorten(fields[0])) + " is not a number";
                 return false;
             }
             v[i] = f;

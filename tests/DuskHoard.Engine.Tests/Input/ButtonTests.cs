@@ -62,11 +62,19 @@ public class ButtonTests
         Assert.Equal([(true, true, false), (false, true, false), (false, false, true)], seen);
     }
 
+    // A game action of the kind games define: a key, and the wheel either way.
+    private static InputState NextWeapon(TestWorld tw)
+    {
+        var input = tw.World.System<InputState>();
+        input.Bindings.Define("Next Weapon").Add(InputSource.Of(Key.Q), InputSource.Wheel(1f), InputSource.Wheel(-1f)).Instant();
+        return input;
+    }
+
     [Fact]
     public void A_press_and_release_within_one_frame_shows_both_edges_but_is_not_held()
     {
         using var tw = TestWorld.Create();
-        var input = tw.World.System<InputState>();
+        var input = NextWeapon(tw);
         input.Update(0.02f);
         input.SetKey(Key.Q, true);
         input.SetKey(Key.Q, false);
@@ -79,7 +87,7 @@ public class ButtonTests
     public void A_wheel_notch_is_a_tap_of_next_weapon_and_a_trigger_pulled_past_half_fires()
     {
         using var tw = TestWorld.Create();
-        var input = tw.World.System<InputState>();
+        var input = NextWeapon(tw);
         input.Update(0.02f);
         input.AddScroll(new System.Numerics.Vector2(0f, -1f));
         Assert.True(InputApi.GetButtonUp("Next Weapon"));

@@ -90,4 +90,26 @@ public class InputScriptTests
         input.Update(0.1f);
         Assert.Equal("", InputApi.inputString);
     }
+
+    [Fact]
+    public void Huge_scripted_mouse_motion_stays_finite()
+    {
+        const string text = """
+            frame 1 mouse motion 3e38 -3e38
+            frame 1 mouse motion 3e38 -3e38
+            frame 1 mouse move 3e38 3e38
+            frame 1 mouse move -3e38 -3e38
+            """;
+        using var tw = TestWorld.Create(frameTime: 0.1f);
+        var input = tw.World.System<InputState>();
+        input.Devices.Add(new ScriptedInputDevice(InputScript.Parse(text)));
+        for (var frame = 0; frame <= 1; frame++)
+        {
+            input.Update(0.1f);
+            tw.World.Step(0.1f);
+        }
+        Assert.True(float.IsFinite(input.MouseDelta.X) && float.IsFinite(input.MouseDelta.Y), input.MouseDelta.ToString());
+        Assert.True(float.IsFinite(InputApi.GetAxis("Mouse X")) && float.IsFinite(InputApi.GetAxis("Mouse Y")));
+        Assert.True(float.IsFinite(InputApi.mousePosition.X));
+    }
 }

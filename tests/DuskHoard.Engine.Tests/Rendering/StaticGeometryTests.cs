@@ -146,4 +146,27 @@ public class StaticGeometryTests
         Assert.Equal(2 * Tile.VertexCount, level.Vertices(level.stone));
         Assert.Equal(2, level.Geometry.Chunks.Count);
     }
+
+    [Fact]
+    public void Without_a_window_the_static_changes_stay_as_few_as_the_live_renderers()
+    {
+        using var level = new Level();
+        var kept = level.Piece(0f, 0f, level.stone);
+        for (var round = 0; round < 50; round++)
+        {
+            var pieces = Enumerable.Range(0, 20).Select(i => level.Piece(i, 1f, level.stone)).ToList();
+            kept.Enabled = round % 2 == 0;
+            foreach (var p in pieces) level.tw.World.DestroyNow(p.Object);
+            level.tw.Frames(1);
+        }
+        Assert.InRange(level.Registry.PendingStaticChanges, 0, level.Registry.Renderers.Count + 1);
+
+        // Once merged, a destroyed piece stays listed until the geometry has taken it out of its chunk.
+        var merged = level.Piece(3f, 3f, level.stone);
+        level.Update();
+        level.tw.World.DestroyNow(merged.Object);
+        Assert.Equal(1, level.Registry.PendingStaticChanges);
+        Assert.True(level.Update());
+        Assert.Equal(0, level.Registry.PendingStaticChanges);
+    }
 }

@@ -5,6 +5,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -20,12 +21,12 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void There_are_four_sample_levels_each_made_from_a_grid()
+    public void Every_campaign_level_file_is_made_from_a_grid()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        Assert.Equal(4, levels.Count());
+        Assert.Equal(CampaignLevels.AuthoredLevels.Select(n => "Level" + n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 
     [Theory]
@@ -66,6 +67,60 @@ public class SampleLevelTests
         Assert.Equal("FloorTile", hit.Object.Name);
         Assert.Equal(MarkerModels.StartHeight, hit.distance, 3);
         Assert.NotNull(level.Find("Triggers/Exit"));
+        // Loading writes nothing, so it leaves no empty folder in the data folder.
+        Assert.Empty(Directory.Exists(tw.DataDirectory) ? Directory.GetDirectories(tw.DataDirectory, "*", SearchOption.AllDirectories) : []);
+    }
+
+    // Walls run from the middle of a wall cell to the middle of each wall cell beside it, so a wall cell is
+    // open on the sides it has no arm. The walk is done on half cells: from the start, through everything not
+    // crossed by a wall arm; reaching the side of a cell with nothing beyond it is a hole into the void.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_floor_cell_of_a_sample_level_has_a_side_open_to_the_outside(string name)
+    {
+        var rows = File.ReadAllText(Path.Combine(ContentFolder.Grids()!, name + ".txt")).Split('\n');
+        bool Cell(int x, int y) => y >= 0 && y < rows.Length && x >= 0 && x < rows[y].Length && rows[y][x] != ' ';
+        bool Wall(int x, int y) => Cell(x, y) && rows[y][x] is '#' or '%';
+        // Crossing between half cells (hx, hy) and (hx + dx, hy + dy), one of dx, dy being 1.
+        bool Blocked(int hx, int hy, int dx, int dy)
+        {
+            if (dx == 1 && hx % 2 == 0)
+            {
+                // The line between the halves is the middle of cell hx / 2: a vertical arm there blocks.
+                var (cx, cy) = (hx / 2, hy / 2);
+                var upper = hy % 2 == 0;
+                return Wall(cx, cy) && (upper ? Wall(cx, cy - 1) : Wall(cx, cy + 1));
+            }
+            if (dy == 1 && hy % 2 == 0)
+            {
+                var (cx, cy) = (hx / 2, hy / 2);
+                var left = hx % 2 == 0;
+                return Wall(cx, cy) && (left ? Wall(cx - 1, cy) : Wall(cx + 1, cy));
+            }
+            return false;
+        }
+
+        var startY = Array.FindIndex(rows, r => r.Contains('S'));
+        var start = (rows[startY].IndexOf('S') * 2, startY * 2);
+        var seen = new HashSet<(int, int)> { start };
+        var queue = new Queue<(int x, int y)>([start]);
+        var holes = new List<string>();
+        while (queue.Count > 0)
+        {
+            var (x, y) = queue.Dequeue();
+            foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                var (nx, ny) = (x + dx, y + dy);
+                if (dx + dy > 0 ? Blocked(x, y, dx, dy) : Blocked(nx, ny, -dx, -dy)) continue;
+                if (!Cell(nx / 2, ny / 2) || nx < 0 || ny < 0)
+                {
+                    holes.Add($"row {y / 2 + 1}, column {x / 2 + 1}");
+                    continue;
+                }
+                if (seen.Add((nx, ny))) queue.Enqueue((nx, ny));
+            }
+        }
+        Assert.Empty(holes.Distinct());
     }
 
     [Theory]

@@ -228,4 +228,13 @@ public class GameMechanicsTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_games_own_layers_are_known_by_name_once_a_world_exists()
+    {
+        using var world = TestWorld.Create();
+        Assert.Equal(GameLayers.Enemy, Layers.NameToLayer("Enemy"));
+        Assert.Equal((1 << GameLayers.Item) | (1 << GameLayers.Editor), Layers.Mask("Item", "Editor"));
+        Assert.Throws<InvalidOperationException>(() => Layers.Declare("Enemy", 20));
+    }
 }

@@ -41,7 +41,7 @@ public class LanguageControlTests
     [InlineData("Leave Dungeon", 488)]
     [InlineData("Hero", 36)]
     [InlineData("Bow", 282)]
-    [InlineData("", 876)]
+    [InlineData("", 898)]
     [InlineData("Leave\nDungeon", 488)]
     [InlineData("Exit Stashes", -2)]
     public void A_key_is_found_with_its_line_breaks_read_as_blanks_and_the_first_row_wins(string text, int id)
@@ -70,14 +70,25 @@ public class LanguageControlTests
     [InlineData(-2, 0, "def")]
     [InlineData(0, 0, "Play")]
     [InlineData(0, 1, "Играть")]
-    [InlineData(876, 1, "")]
-    [InlineData(878, 0, "def")]
-    [InlineData(877, 1, "def")]
     public void TranslateStr_gives_back_the_text_passed_for_rows_outside_the_table(int langId, int lang, string expected)
     {
         using var world = TestWorld.Create();
         LanguageControl.langIndex = lang;
         Assert.Equal(expected, LanguageControl.TranslateStr(langId, "def"));
+    }
+
+    // Rows are added at the end of the table, so its end is counted from its length.
+    [Fact]
+    public void TranslateStr_gives_back_the_text_passed_past_the_end_of_the_table_and_an_empty_row_as_empty()
+    {
+        using var world = TestWorld.Create();
+        var end = LanguageTable.Rows.Length;
+        var emptyRow = Array.IndexOf(LanguageTable.Rows, "");
+        LanguageControl.langIndex = 1;
+        Assert.Equal("", LanguageControl.TranslateStr(emptyRow, "def"));
+        Assert.Equal("def", LanguageControl.TranslateStr(end - 1, "def"));
+        LanguageControl.langIndex = 0;
+        Assert.Equal("def", LanguageControl.TranslateStr(end, "def"));
     }
 
     [Fact]

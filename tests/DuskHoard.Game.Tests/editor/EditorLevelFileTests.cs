@@ -9,12 +9,17 @@ namespace DuskHoard.Game.Tests.Editor;
 
 public class EditorLevelFileTests
 {
-    private static EditorLevel Holder(CatalogueFixture f, string name = "holder") =>
-        f.World.Spawn(name).Add<EditorLevel>(h =>
+    // The holder's folder is made by its first write; these tests put files there themselves.
+    private static EditorLevel Holder(CatalogueFixture f, string name = "holder")
+    {
+        var holder = f.World.Spawn(name).Add<EditorLevel>(h =>
         {
             h.level = f.World.Spawn(name + " level");
             h.objectList = f.Catalogue;
         });
+        Directory.CreateDirectory(holder.filePath);
+        return holder;
+    }
 
     private static SceneObject Place(EditorLevel h, string entry, Vector3 position, Vector3 angles)
     {

@@ -1,6 +1,7 @@
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Services;
 
@@ -202,16 +203,24 @@ public sealed class GameFlowTests
     }
 
     [Fact]
-    public void Returning_from_the_background_runs_the_game_again_even_under_the_in_game_menu()
+    public void Returning_from_the_background_restores_the_time_scale_of_the_screen_on_show()
     {
         using var f = new FirstSceneFixture();
         f.Manager.ShowGameMenu(true);
         Assert.Equal(0f, f.tw.World.Clock.Scale);
         f.tw.World.SetAppPaused(true);
+        f.tw.World.SetAppPaused(true);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        f.tw.World.SetAppPaused(false);
+        Assert.Equal(0f, f.tw.World.Clock.Scale);
+        Assert.Equal(GameState.GameMenu, f.State);
+
+        f.Manager.ShowGameMenu(false);
+        Assert.Equal(1f, f.tw.World.Clock.Scale);
+        f.tw.World.SetAppPaused(true);
         Assert.Equal(0f, f.tw.World.Clock.Scale);
         f.tw.World.SetAppPaused(false);
         Assert.Equal(1f, f.tw.World.Clock.Scale);
-        Assert.Equal(GameState.GameMenu, f.State);
     }
 
     [Fact]
@@ -224,5 +233,20 @@ public sealed class GameFlowTests
             Assert.True(log.Contains("GameManager error: " + name + " == null"), name);
         Assert.False(manager.Enabled);
         Assert.Same(manager, GameManager.game);
+    }
+
+    [Fact]
+    public void The_name_line_follows_a_change_of_language()
+    {
+        using var f = new FirstSceneFixture();
+        f.Manager.levels[0].starCount = 3;
+        GameManager.playerName = "Ivo";
+        var line = new NameLine();
+        var english = line.Get(f.Manager);
+        Assert.StartsWith("Ivo - ", english, StringComparison.Ordinal);
+        LanguageControl.NextLanguage();
+        var russian = line.Get(f.Manager);
+        Assert.NotEqual(english, russian);
+        Assert.Contains(GameMechanics.GetPlayerRank(3), russian, StringComparison.Ordinal);
     }
 }

@@ -68,17 +68,17 @@ public class LevelLifecycleTests
     }
 
     [Fact]
-    public void A_level_without_a_player_start_is_reported_and_the_player_is_not_moved_there()
+    public void A_level_without_a_player_start_is_reported_and_the_level_selection_comes_back()
     {
         using var w = new LifecycleWorld();
         w.levels.withoutStart.Add("level0");
         using var log = DebugLog.Capture();
         w.manager.PlayGame(0);
         w.tw.Frames(5);
-        Assert.True(log.Contains("RespawnPlayer error: PlayerStart == null"));
-        Assert.Equal(GameState.Game, w.manager.state);
-        var p = w.player.player.Transform.Position;
-        Assert.Equal(Vector2.Zero, new Vector2(p.X, p.Z));
+        Assert.True(log.Contains("GameManager error: level level0 has no Players/PlayerStart"), string.Join("\n", log.Lines));
+        Assert.Equal(GameState.levelMenu, w.manager.state);
+        Assert.False(w.loading.ActiveSelf);
+        Assert.Null(w.manager.levelObject);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 
 namespace DuskHoard.Game.Tests.Player;
@@ -17,6 +19,7 @@ internal static class PlayerFixture
 
     public static PlayerParts Player(this TestWorld tw, Vector3 position)
     {
+        GameBindings.Install(tw.World.System<InputState>().Bindings);
         var player = tw.Spawn("Player");
         player.Tag = "Player";
         player.Layer = Layers.Player;
@@ -30,7 +33,7 @@ internal static class PlayerFixture
             c.radius = Radius;
             c.center = new Vector3(0f, 0.9f, 0f);
         });
-        player.Add<DamageControl>(d => d.life = 100f);
+        player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
         player.Add<WeaponControl>();
         player.Add<DoorOpen>();
         player.Add<PlayerAction>();

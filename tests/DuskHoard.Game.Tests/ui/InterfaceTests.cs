@@ -22,10 +22,11 @@ public sealed class InterfaceTests
         {
             p = tw.Player(Vector3.Zero);
             var staff = new GameWeapon { name = "Staff", enabled = true, magicShot = tw.Spawn("bolt") };
-            var bow = new GameWeapon { name = "Bow", enabled = true, shot = tw.Spawn("arrow"), shotMax = 30 };
-            var sword = new GameWeapon { name = "Sword", enabled = true, shot = tw.Spawn("probe"), shotMax = 200 };
+            var bow = new GameWeapon { name = "Bow", enabled = true, shot = tw.Spawn("arrow") };
+            var sword = new GameWeapon { name = "Sword", enabled = true, shot = tw.Spawn("probe") };
+            bow.SetShotMax(30);
+            sword.SetShotMax(200);
             p.control.weapon!.weapons = [staff, bow, sword];
-            p.control.weapon.InitValues();
             bow.SetShotCount(12);
             hud = GameInterfaceScreen.Build(tw.Spawn("Interface"), p.control);
             tw.Frames(1);

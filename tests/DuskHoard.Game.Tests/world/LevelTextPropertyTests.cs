@@ -48,6 +48,7 @@ public class LevelTextPropertyTests
         DebugLog.ToConsole = false;
         try
         {
+            Directory.CreateDirectory(holder.filePath);
             for (var i = 0; i < 400; i++)
             {
                 var text = RandomText(random);

@@ -23,6 +23,12 @@ public static class GridLegend
         g.items.Add(Item("E exit", MarkerModels.Exit, catalogue, mosaic, 0f));
         g.items.Add(Item("b bones", DecorationModels.Bones, catalogue, tile, 0f));
         g.items.Add(Item("r rubble", DecorationModels.Rubble, catalogue, tile, 0f));
+        g.items.Add(Item("w wooden barrel", BreakableModels.WoodenBarrel, catalogue, tile, 0f));
+        g.items.Add(Item("o old wooden barrel", BreakableModels.OldWoodenBarrel, catalogue, tile, 0f));
+        g.items.Add(Item("c old wooden coffin", BreakableModels.OldWoodenCoffin, catalogue, tile, 0f));
+        g.items.Add(Item("C stone coffin", BreakableModels.StoneCoffin, catalogue, tile, 0f));
+        g.items.Add(Item("x old wooden chest", BreakableModels.OldWoodenChest, catalogue, tile, 0f));
+        InteractionContent.AddLegend(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
         g.player = new LevelPlayer
         {

@@ -26,6 +26,8 @@ public static class LevelCatalogue
         FixtureModels.AddTo(catalogue, materials);
         MarkerModels.AddTo(catalogue, materials);
         DecorationModels.AddTo(catalogue, materials);
+        BreakableModels.AddTo(catalogue, materials);
+        InteractionContent.AddTo(catalogue, materials);
         if (enemies) EnemyModels.AddTo(catalogue);
         return catalogue;
     }

@@ -66,6 +66,8 @@ public static class EditorScene
         if (ContentFolder.Levels() is not { } shipped || !Directory.Exists(shipped)) return;
         try
         {
+            // The editor writes here, so it makes the folder (loading a level alone never does).
+            Directory.CreateDirectory(folder);
             foreach (var file in Directory.GetFiles(shipped, "*" + LevelSceneSource.Extension))
             {
                 var target = Path.Combine(folder, Path.GetFileName(file));

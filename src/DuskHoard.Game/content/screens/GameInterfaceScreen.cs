@@ -8,17 +8,18 @@ using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Content.Screens;
 
-/// The HUD on the 512 x 320 design screen: life, the weapon in hand and the keys down the top left, the
-/// score and the enemy under the cross-hair at the top centre, clear of the touch buttons in the corners.
-/// Every element has a "Pad" layout (tablets and desktops) and a larger "Phone" one.
+/// The HUD: life, the weapon in hand and the keys down the top left and the score at the top centre, clear
+/// of the touch buttons in the corners (the target's bar is the cross-hair's). Places are fractions of the
+/// screen, sizes pixels of a 1280-wide one; every element has a "Pad" layout (tablets and desktops) and a
+/// larger "Phone" one.
 public static class GameInterfaceScreen
 {
     public const int KeyCount = 3;
 
-    // Design pixels at 512 x 320; the interface grows them with the screen.
-    private const int BarSize = 10;
-    private const int IconSize = 14;
-    private const int ValueSize = 11;
+    private const int BarSize = 25;
+    private const int IconSize = 36;
+    private const int ValueSize = 28;
+    private const int ScoreSize = 36;
     private const string BarBlocks = "\u2588\u2588\u2588\u2588\u2588\u2588\u2588\u2588\u2588\u2588";
     private static readonly Vector2 BarScale = new(1.5f, 0.7f);
 
@@ -29,32 +30,26 @@ public static class GameInterfaceScreen
     private static readonly Color LifeColor = new(0.85f, 0.12f, 0.12f);
     private static readonly Color MagicColor = new(0.25f, 0.45f, 0.95f);
     private static readonly Color AmmoColor = new(0.9f, 0.62f, 0.2f);
-    private static readonly Color EnemyColor = new(0.75f, 0.3f, 0.1f);
     private static readonly Color BackColor = new(0.12f, 0.1f, 0.1f, 0.75f);
     private static readonly Color[] KeyColors = [new(0.95f, 0.75f, 0.25f), new(0.95f, 0.75f, 0.25f), new(0.8f, 0.82f, 0.88f), new(0.85f, 0.35f, 0.3f)];
 
-    /// Builds the HUD under <paramref name="root"/> (the manager's interface object) for the player's weapons.
+    /// Builds the HUD under <paramref name="root"/> (the manager's interface object, holding the interface
+    /// control) for the player's weapons.
     public static InterfaceControl Build(SceneObject root, PlayerControl player)
     {
+        var hud = root.GetComponent<InterfaceControl>() ?? root.Add<InterfaceControl>();
         var game = Child(root, "GameInterface");
         var bars = Child(game, "ScreenBars");
-        var health = Bar(bars, "HealthBar", IconFont.Heart, LifeColor, 0.06f, centred: false);
-        var magic = Bar(bars, "MagicBar", IconFont.Magic, MagicColor, 0.12f, centred: false);
-        var ammo = Bar(bars, "AmmoBar", IconFont.Sword, AmmoColor, 0.12f, centred: false);
-        var enemy = Bar(bars, "EnemyBar", IconFont.Skull, EnemyColor, 0.13f, centred: true);
-        var score = Text(game, "Score", "", new Vector2(0f, 0.065f), centred: true, 14, ScreenKit.PaleGold, TextAnchor.MiddleCenter);
-        var keys = new List<SceneObject>();
-        for (var k = 0; k <= KeyCount; k++) keys.Add(Key(game, k));
-        return root.Add<InterfaceControl>(c =>
-        {
-            c.player = player;
-            c.healthBar = health;
-            c.enemyBar = enemy;
-            c.score = score;
-            c.keys = keys;
-            c.gameInterface = game;
-            c.weaponBars = WeaponBars(player.weapon, magic, ammo);
-        });
+        hud.player = player;
+        hud.healthBar = Bar(bars, "HealthBar", IconFont.Heart, LifeColor, 0.06f);
+        var magic = Bar(bars, "MagicBar", IconFont.Magic, MagicColor, 0.12f);
+        var ammo = Bar(bars, "AmmoBar", IconFont.Sword, AmmoColor, 0.12f);
+        hud.weaponBars = WeaponBars(player.weapon, magic, ammo);
+        hud.score = Text(game, "Score", "", new Vector2(0f, 0.065f), centred: true, ScoreSize, ScreenKit.PaleGold, TextAnchor.MiddleCenter);
+        hud.keys = [];
+        for (var k = 0; k <= KeyCount; k++) hud.keys.Add(Key(game, k));
+        hud.gameInterface = game;
+        return hud;
     }
 
     /// The magic bar lists the weapons that shoot magic, the other bar every other weapon (its shots or wear).
@@ -85,15 +80,15 @@ public static class GameInterfaceScreen
     }
 
     // An icon, the value, then the bar over its dark full-length backing, on one row.
-    private static GUIBarControl Bar(SceneObject parent, string name, char icon, Color color, float row, bool centred)
+    private static GUIBarControl Bar(SceneObject parent, string name, char icon, Color color, float row)
     {
         var obj = Child(parent, name);
-        var left = centred ? -0.15f : 0.03f;
-        var iconText = Text(obj, "Icon", icon.ToString(), new Vector2(left, row), centred, IconSize, Color.White, TextAnchor.MiddleCenter);
+        const float left = 0.03f;
+        var iconText = Text(obj, "Icon", icon.ToString(), new Vector2(left, row), false, IconSize, Color.White, TextAnchor.MiddleCenter);
         iconText.iconFont = true;
-        var value = Text(obj, "Value", "", new Vector2(left + 0.085f, row), centred, ValueSize, ScreenKit.Parchment, TextAnchor.MiddleRight);
-        var back = Text(obj, "Back", BarBlocks, new Vector2(left + 0.095f, row), centred, BarSize, BackColor, TextAnchor.MiddleLeft, BarScale);
-        var bar = Text(obj, "Bar", BarBlocks, new Vector2(left + 0.095f, row), centred, BarSize, color, TextAnchor.MiddleLeft, BarScale);
+        var value = Text(obj, "Value", "", new Vector2(left + 0.085f, row), false, ValueSize, ScreenKit.Parchment, TextAnchor.MiddleRight);
+        var back = Text(obj, "Back", BarBlocks, new Vector2(left + 0.095f, row), false, BarSize, BackColor, TextAnchor.MiddleLeft, BarScale);
+        var bar = Text(obj, "Bar", BarBlocks, new Vector2(left + 0.095f, row), false, BarSize, color, TextAnchor.MiddleLeft, BarScale);
         back.richText = bar.richText = false;
         bar.order = Order + 1;
         return obj.Add<GUIBarControl>(b =>

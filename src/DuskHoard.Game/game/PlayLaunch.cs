@@ -1,9 +1,9 @@
 using System.Globalization;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
-using DuskHoard.Game.Flow;
 
-namespace DuskHoard.Desktop;
+namespace DuskHoard.Game.Flow;
 
 /// --play LEVEL[:DIFFICULTY]: starts a level straight after the game has shown its first screen, the way the
 /// difficulty screen starts it. LEVEL is a campaign level number 1 to 90, a level scene name ("Level16",
@@ -98,7 +98,7 @@ public static class PlayLaunch
             var index = r.index;
             if (index >= g.levels.Length)
             {
-                Console.Error.WriteLine("--play: the campaign has no level " + (index + 1));
+                DebugLog.Error("--play: the campaign has no level " + (index + 1));
                 g.World.Quit();
                 return;
             }
