@@ -28,6 +28,7 @@ public static class LevelCatalogue
         DecorationModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
         InteractionContent.AddTo(catalogue, materials);
+        SpawnTemplates.AddTo(catalogue);
         if (enemies) EnemyModels.AddTo(catalogue);
         return catalogue;
     }
