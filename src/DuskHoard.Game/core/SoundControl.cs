@@ -64,9 +64,10 @@ public sealed partial class SoundControl : Behaviour
     protected override void OnFrame()
     {
         if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) RenderAhead(musics[musicIndex], music.timeSamples);
+        // Every track's clip is made on the first frame, so later frames (play among them) allocate nothing.
+        foreach (var m in musics) m.Prepare();
         foreach (var m in musics)
         {
-            m.Prepare();
             if (m.render is not { } render) continue;
             render.AdvanceFor(BackgroundMilliseconds);
             if (render.Done) m.render = null;

@@ -11,6 +11,8 @@ public sealed class SoundBuilder
         Samples = new float[(int)Math.Ceiling(seconds * sampleRate)];
     }
 
+    private float[] pluckLine = [];
+
     public int SampleRate { get; }
     public float[] Samples { get; }
     public double Length => (double)Samples.Length / SampleRate;
@@ -72,7 +74,9 @@ public sealed class SoundBuilder
     public SoundBuilder Pluck(double start, double duration, float frequency, float gain = 0.5f, float damping = 0.996f, int seed = 1)
     {
         var period = Math.Max(2, (int)Math.Round(SampleRate / Math.Max(20f, frequency)));
-        var line = new float[period];
+        // One delay line reused by every pluck: music renders thousands of them while the game plays.
+        if (pluckLine.Length < period) pluckLine = new float[Math.Max(period, 2048)];
+        var line = pluckLine;
         var noise = new Noise(seed);
         for (var i = 0; i < period; i++) line[i] = noise.White();
         var release = Envelope.Gate;
