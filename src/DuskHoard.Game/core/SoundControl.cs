@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Game.UI;
@@ -137,6 +138,7 @@ public sealed partial class SoundControl : Behaviour
         music.timeSamples = track.timeSamples;
         SetMusicVolume(soundcontrol.musicVolume);
         music.Play();
+        DebugLog.Log("SoundControl: track " + index + " (" + track.clip?.name + ") from sample " + track.timeSamples);
     }
 
     /// The next request starts its track at once, without a fade; a fade under way is given up, so the

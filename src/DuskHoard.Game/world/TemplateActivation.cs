@@ -62,7 +62,7 @@ public sealed partial class TemplateActivation : Behaviour
         isInited = true;
         if (IsRemove(Object.Name))
         {
-            foreach (var score in Object.GetComponents<ScoreControl>()) score.scoreType = ScoreType.None;
+            StopCounting();
             SceneObject.Destroy(Object);
             return;
         }
@@ -91,6 +91,8 @@ public sealed partial class TemplateActivation : Behaviour
         if (!visibleActivation)
         {
             InitPrefab();
+            // What it spawned counts from now on; the placeholder going is no kill or find.
+            StopCounting();
             SceneObject.Destroy(Object);
         }
         else if (InSight(player))
@@ -109,6 +111,17 @@ public sealed partial class TemplateActivation : Behaviour
         if (targetDistance < 1e-4f) return true;
         targetDir = d / targetDistance;
         return Physics.Raycast(viewPos, targetDir, out var hit, targetDistance, maskVisible) && hit.Object.CompareTag("Player");
+    }
+
+    // A counted object destroyed during a level scores: a placeholder that goes must not.
+    private void StopCounting()
+    {
+        foreach (var score in Object.GetComponents<ScoreControl>())
+        {
+            score.scoreType = ScoreType.None;
+            // Marked as counted already, so its going adds no points either.
+            score.destroyFlag = true;
+        }
     }
 
     /// Clones the placeholder's model in its place, under its parent, with the model's layer and name.

@@ -202,13 +202,18 @@ public sealed class TemplateActivationTests
         using var f = new SpawnFixture();
         Pattern(4);
         var near = f.Place("P near", new Vector3(0f, 0f, 10f), t => t.enemyIndex = 7);
+        near.Object.Add<ScoreControl>(c => c.scoreValue = 10);
         f.Place("P far", new Vector3(0f, 0f, 40f), t => t.enemyIndex = 0);
+        ScoreControl.InitLevelScores(f.level);
         f.Start();
         f.tw.Frames(2);
         Assert.Empty(f.Spawned());
         f.tw.Frames(2);
         Assert.Equal(["Enemy3"], f.Spawned());
         Assert.False(near.IsAlive);
+        // The placeholder's going is neither a kill nor points: what it spawned counts when it dies.
+        Assert.Equal(0, ScoreControl.GetEnemies());
+        Assert.Equal(0, ScoreControl.GetScore());
         Assert.Equal(new Vector3(0f, 0f, 10f), f.level.Find("Enemy3")!.Transform.Position);
 
         TemplateActivation.SetPrefabIndex(2);

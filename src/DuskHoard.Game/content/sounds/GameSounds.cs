@@ -24,6 +24,7 @@ public static class GameSounds
     public const string DoorOpen = "DoorOpen";
     public const string DoorClose = "DoorClose";
     public const string DoorLocked = "DoorLocked";
+    public const string SecretDoor = "SecretDoor";
     public const string ChestOpen = "ChestOpen";
     public const string BarrelBreak = "BarrelBreak";
     public const string Coin = "Coin";
@@ -45,36 +46,16 @@ public static class GameSounds
         [Step] = () => new SoundBuilder(0.16).FilteredNoise(0, 0.12, FilterKind.LowPass, 700f, 250f, 0.8f, Envelope.Percussive(0.004f, 0.11f), 0.9f)
             .Tone(0, 0.08, 70f, Waveform.Sine, Envelope.Percussive(0.002f, 0.07f), 0.4f),
         [Jump] = () => new SoundBuilder(0.2).FilteredNoise(0, 0.18, FilterKind.BandPass, 400f, 900f, 0.9f, Envelope.Percussive(0.01f, 0.17f), 0.7f),
-        [Swing] = () => new SoundBuilder(0.3).FilteredNoise(0, 0.28, FilterKind.BandPass, 500f, 2400f, 1.4f, new Envelope(0.08f, 0.1f, 0.4f, 0.1f), 0.9f),
-        [HitFlesh] = () => Thud(160f, 900f, 0.25),
-        [HitBone] = () => Knocks(1100f, 3, 0.04),
-        [HitStone] = () => new SoundBuilder(0.35).FilteredNoise(0, 0.3, FilterKind.LowPass, 1800f, 300f, 0.9f, Envelope.Percussive(0.002f, 0.29f), 0.9f)
-            .Tone(0, 0.2, 95f, Waveform.Triangle, Envelope.Percussive(0.002f, 0.19f), 0.5f),
-        [HitWood] = () => new SoundBuilder(0.3).Pluck(0, 0.25, 180f, 0.7f, 0.97f).Pluck(0, 0.2, 310f, 0.4f, 0.96f, seed: 4)
-            .FilteredNoise(0, 0.05, FilterKind.BandPass, 1500f, 800f, gain: 0.3f),
         [HitMetal] = () => new SoundBuilder(0.8).Tone(0, 0.75, 820f, Waveform.Sine, Envelope.Percussive(0.001f, 0.74f), 0.35f)
             .Tone(0, 0.6, 1370f, Waveform.Sine, Envelope.Percussive(0.001f, 0.55f), 0.25f)
             .Tone(0, 0.4, 2290f, Waveform.Sine, Envelope.Percussive(0.001f, 0.35f), 0.15f)
             .FilteredNoise(0, 0.04, FilterKind.HighPass, 3000f, 3000f, gain: 0.4f),
         [Hurt] = () => Thud(120f, 600f, 0.3).Sweep(0, 0.25, 260f, 150f, Waveform.Triangle, Envelope.Percussive(0.01f, 0.24f), 0.35f),
-        [ArrowShot] = () => new SoundBuilder(0.35).Pluck(0, 0.3, 196f, 0.6f, 0.99f)
-            .FilteredNoise(0.02, 0.25, FilterKind.HighPass, 3500f, 1800f, gain: 0.2f),
         [ArrowHit] = () => new SoundBuilder(0.25).Pluck(0, 0.2, 150f, 0.5f, 0.95f).FilteredNoise(0, 0.06, FilterKind.BandPass, 2000f, 1000f, gain: 0.4f),
-        [MagicShot] = () => new SoundBuilder(0.6).Sweep(0, 0.5, 300f, 1300f, Waveform.Triangle, Envelope.Percussive(0.02f, 0.5f), 0.4f)
-            .Sweep(0, 0.5, 450f, 1950f, Waveform.Sine, Envelope.Percussive(0.02f, 0.5f), 0.2f).Echo(0.07, 0.35f),
         [MagicHit] = () => new SoundBuilder(0.6).FilteredNoise(0, 0.5, FilterKind.BandPass, 2500f, 400f, 2f, Envelope.Percussive(0.005f, 0.5f), 0.7f)
             .Sweep(0, 0.4, 900f, 200f, Waveform.Sine, Envelope.Percussive(0.005f, 0.4f), 0.3f),
-        [DoorOpen] = () => Creak(1.1, 180f, 120f).FilteredNoise(0.9, 0.25, FilterKind.LowPass, 400f, 150f, 0.7f, Envelope.Percussive(0.005f, 0.24f), 0.8f),
         [DoorClose] = () => Creak(0.7, 140f, 170f).Add(Thud(90f, 500f, 0.4).ToClip("thud"), 0.6, 0.9f),
-        [DoorLocked] = () => Knocks(700f, 2, 0.09).FilteredNoise(0, 0.2, FilterKind.LowPass, 500f, 200f, gain: 0.4f),
         [ChestOpen] = () => Creak(0.6, 260f, 200f).Add(Chime(880f, 3).ToClip("chime"), 0.45, 0.6f),
-        [BarrelBreak] = () =>
-        {
-            var b = new SoundBuilder(0.7);
-            for (var i = 0; i < 6; i++) b.Pluck(i * 0.05, 0.3, 140f + 60f * (i % 4), 0.5f, 0.95f, seed: i + 2);
-            return b.FilteredNoise(0, 0.4, FilterKind.LowPass, 1500f, 300f, 0.7f, Envelope.Percussive(0.002f, 0.4f), 0.6f);
-        },
-        [Coin] = () => Chime(1568f, 2),
         [Diamond] = () => Chime(2093f, 3).Echo(0.06, 0.3f),
         [Potion] = () =>
         {
@@ -84,14 +65,33 @@ public static class GameSounds
         },
         [Key] = () => Knocks(2400f, 3, 0.05).Add(Chime(1318f, 2).ToClip("ring"), 0.1, 0.5f),
         [Pickup] = () => new SoundBuilder(0.25).Sweep(0, 0.2, 600f, 1200f, Waveform.Triangle, Envelope.Percussive(0.005f, 0.2f), 0.4f),
-        [Trap] = () => new SoundBuilder(0.5).FilteredNoise(0, 0.1, FilterKind.HighPass, 2500f, 5000f, 0.8f, Envelope.Percussive(0.001f, 0.1f), 0.7f)
-            .Add(Knocks(600f, 2, 0.03).ToClip("clack"), 0.05, 0.8f).Tone(0.05, 0.4, 330f, Waveform.Sine, Envelope.Percussive(0.001f, 0.4f), 0.2f),
-        [Plate] = () => Knocks(300f, 1, 0.05).FilteredNoise(0, 0.15, FilterKind.LowPass, 700f, 200f, gain: 0.5f),
         [MenuClick] = () => new SoundBuilder(0.09).Pluck(0, 0.09, 520f, 0.5f, 0.985f)
             .FilteredNoise(0, 0.03, FilterKind.BandPass, 2400f, 900f, gain: 0.25f),
         [LevelComplete] = () => Fanfare(["D4", "F4", "A4", "D5"], 0.16, rising: true),
         [GameOver] = () => Fanfare(["A3", "F3", "D3", "C#3", "D2"], 0.35, rising: false),
     };
+
+    // Sounds the combat and the world's things already make, offered here under their names as well.
+    private static readonly Dictionary<string, Func<AudioClip>> Shared = new()
+    {
+        [Swing] = CombatSounds.Swing,
+        [HitFlesh] = () => CombatSounds.Hit(HitMaterial.Flesh),
+        [HitBone] = () => CombatSounds.Hit(HitMaterial.Bone),
+        [HitStone] = () => CombatSounds.Hit(HitMaterial.Stone),
+        [HitWood] = () => CombatSounds.Hit(HitMaterial.Wood),
+        [ArrowShot] = CombatSounds.BowRelease,
+        [MagicShot] = CombatSounds.MagicBolt,
+        [BarrelBreak] = CombatSounds.Break,
+        [DoorOpen] = () => InteractionSounds.Creak,
+        [DoorLocked] = () => InteractionSounds.Rattle,
+        [SecretDoor] = () => InteractionSounds.Grind,
+        [Plate] = () => InteractionSounds.Click,
+        [Coin] = () => InteractionSounds.Coins,
+        [Trap] = () => InteractionSounds.Twang,
+    };
+
+    // Heard many times a minute, so quieter than the rest.
+    private static readonly HashSet<string> Quiet = [Step, Jump];
 
     private static readonly Dictionary<string, AudioClip> Cache = [];
 
@@ -99,6 +99,7 @@ public static class GameSounds
     public static IEnumerable<string> Names()
     {
         foreach (var name in Recipes.Keys) yield return name;
+        foreach (var name in Shared.Keys) yield return name;
         foreach (var family in Enum.GetValues<EnemyFamily>()) yield return VoicePrefix + family;
     }
 
@@ -106,7 +107,8 @@ public static class GameSounds
     public static AudioClip? Clip(string name)
     {
         if (Cache.TryGetValue(name, out var clip)) return clip;
-        if (Recipes.TryGetValue(name, out var recipe)) clip = recipe().Normalize(0.7f).ToClip(name);
+        if (Recipes.TryGetValue(name, out var recipe)) clip = recipe().Normalize(Quiet.Contains(name) ? 0.3f : 0.7f).ToClip(name);
+        else if (Shared.TryGetValue(name, out var shared)) clip = shared();
         else if (name.StartsWith(VoicePrefix, StringComparison.Ordinal) && Enum.TryParse<EnemyFamily>(name[VoicePrefix.Length..], out var family))
             clip = EnemyVoices.Wake(family);
         else return null;
