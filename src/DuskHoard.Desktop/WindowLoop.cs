@@ -14,7 +14,7 @@ public static class WindowLoop
 
     public static int Run(World world, LaunchOptions options)
     {
-        using var window = GameWindow.Open(Title);
+        using var window = GameWindow.Open(Title, options.Window);
         var frameRate = 0;
         var input = DesktopInput.ForWindow(world);
         using var audio = AudioOutput.ForWindow(world, options);

@@ -11,11 +11,12 @@ public sealed class GameWindow : IDisposable
     private GameWindow() { }
 
     // No multisampling: under software rendering it multiplies the cost of every pixel.
-    public static GameWindow Open(string title, bool resizable = true)
+    public static GameWindow Open(string title, (int width, int height)? size = null, bool resizable = true)
     {
+        var (width, height) = size ?? (DefaultWidth, DefaultHeight);
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        Raylib.InitWindow(width, height, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         return new GameWindow();
     }

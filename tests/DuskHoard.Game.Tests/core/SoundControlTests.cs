@@ -151,7 +151,8 @@ public sealed class SoundControlTests
         Assert.Null(SoundControl.GetEffect("NoSuchSound"));
 
         SoundControl.PlayEffect2D(GameSounds.Coin);
-        var voice = f.tw.World.System<AudioMixer>().Sources.Single(s => s.clip?.name == GameSounds.Coin);
+        var coin = SoundControl.GetEffect(GameSounds.Coin);
+        var voice = f.tw.World.System<AudioMixer>().Sources.Single(s => s.clip == coin);
         Assert.True(voice.isPlaying);
         Assert.Equal(0.027f, voice.volume, 5);
     }

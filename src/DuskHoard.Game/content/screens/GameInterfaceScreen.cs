@@ -8,8 +8,8 @@ using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Content.Screens;
 
-/// The HUD: life, the weapon in hand and the keys down the top left and the score at the top centre, clear
-/// of the touch buttons in the corners (the target's bar is the cross-hair's). Places are fractions of the
+/// The HUD down the top left: life, the weapon in hand, the score and the keys, clear of the name line at the
+/// top centre and the touch buttons in the other corners (the target's bar is the cross-hair's). Places are fractions of the
 /// screen, sizes pixels of a 1280-wide one; every element has a "Pad" layout (tablets and desktops) and a
 /// larger "Phone" one.
 public static class GameInterfaceScreen
@@ -26,6 +26,7 @@ public static class GameInterfaceScreen
     // A phone's layout is this much larger, measured from the same corner.
     private const float PhoneGrowth = 1.35f;
     private const int Order = 15;
+    private const float KeyRow = 0.245f;
 
     private static readonly Color LifeColor = new(0.85f, 0.12f, 0.12f);
     private static readonly Color MagicColor = new(0.25f, 0.45f, 0.95f);
@@ -45,7 +46,8 @@ public static class GameInterfaceScreen
         var magic = Bar(bars, "MagicBar", IconFont.Magic, MagicColor, 0.12f);
         var ammo = Bar(bars, "AmmoBar", IconFont.Sword, AmmoColor, 0.12f);
         hud.weaponBars = WeaponBars(player.weapon, magic, ammo);
-        hud.score = Text(game, "Score", "", new Vector2(0f, 0.065f), centred: true, ScoreSize, ScreenKit.PaleGold, TextAnchor.MiddleCenter);
+        // The top centre is the name line's and the messages'.
+        hud.score = Text(game, "Score", "", new Vector2(0.015f, 0.18f), centred: false, ScoreSize, ScreenKit.PaleGold, TextAnchor.MiddleLeft);
         hud.keys = [];
         for (var k = 0; k <= KeyCount; k++) hud.keys.Add(Key(game, k));
         hud.gameInterface = game;
@@ -103,9 +105,9 @@ public static class GameInterfaceScreen
     {
         var obj = Child(parent, "Key" + k);
         var x = 0.03f + (Math.Max(k, 1) - 1) * 0.075f;
-        var icon = Text(obj, "Icon", IconFont.Key.ToString(), new Vector2(x, 0.185f), false, IconSize, KeyColors[k], TextAnchor.MiddleCenter);
+        var icon = Text(obj, "Icon", IconFont.Key.ToString(), new Vector2(x, KeyRow), false, IconSize, KeyColors[k], TextAnchor.MiddleCenter);
         icon.iconFont = true;
-        Text(obj, "Info", "", new Vector2(x + 0.025f, 0.185f), false, ValueSize, ScreenKit.Parchment, TextAnchor.MiddleLeft);
+        Text(obj, "Info", "", new Vector2(x + 0.025f, KeyRow), false, ValueSize, ScreenKit.Parchment, TextAnchor.MiddleLeft);
         obj.SetActive(false);
         return obj;
     }
