@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Editor;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Progress;
 using static DuskHoard.Game.Content.ModelKit;
@@ -45,6 +46,8 @@ public static class SpawnTemplates
         foreach (var kind in EnemyKinds.FirstOfEachFamily())
         {
             var t = Add(catalogue, EnemyName(kind.family), rune, enemyRune, a => a.enemyIndex = (int)kind.family);
+            // Playing in the editor "without enemies" leaves these out too.
+            t.Object.Parent!.GetComponent<EditorObject>()!.enemy = true;
             t.Object.Add<ScoreControl>(c =>
             {
                 c.scoreType = ScoreType.Enemy;
