@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using DuskHoard.Engine.Platform;
 
 namespace DuskHoard.Desktop;
 
@@ -33,17 +34,20 @@ public static class CommandLine
         var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no analytics events (analytics.jsonl in the data folder)" };
         var cloudDir = new Option<string?>("--cloud-dir") { Description = "Folder for saved games, achievements and leaderboards (default: cloud in the data folder)" };
+        var editor = new Option<string?>("--editor") { Description = "Open the level editor, with LEVEL if given", Arity = ArgumentArity.ZeroOrOne };
         var window = new Option<(int width, int height)?>("--window")
         {
-            Description = "Size of the window (or of the headless screen) in pixels, WIDTHxHEIGHT (default 1280x720)",
-            CustomParser = r => ParseNumber<(int, int)>(r, "--window", "WIDTHxHEIGHT, each 200 to 8000", WindowSize),
+            Description = "Open a window of WIDTHxHEIGHT pixels (remembered for the next run)",
+            CustomParser = r => ParseNumber<(int, int)>(r, "--window", "WIDTHxHEIGHT with at least " + WindowSettings.MinWidth + "x" +
+                WindowSettings.MinHeight + " and at most " + WindowSettings.MaxSide + " a side",
+                WindowSettings.ParseSize),
         };
-        var editor = new Option<string?>("--editor") { Description = "Open the level editor, with LEVEL if given", Arity = ArgumentArity.ZeroOrOne };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Fill the screen (Alt+Enter switches; remembered for the next run)" };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
             dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor, noAnalytics,
-            cloudDir, window,
+            cloudDir, window, fullScreen,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -63,6 +67,7 @@ public static class CommandLine
             CloudDir = parse.GetValue(cloudDir),
             Editor = parse.GetResult(editor) is null ? null : parse.GetValue(editor) ?? "",
             Window = parse.GetValue(window),
+            FullScreen = parse.GetValue(fullScreen),
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
         return root;
@@ -75,16 +80,6 @@ public static class CommandLine
         var value = parse(token);
         if (value is null) r.AddError(option + " takes " + wanted + ", not '" + token + "'");
         return value;
-    }
-
-    // "1280x720": two whole numbers in a range any screen has.
-    private static (int, int)? WindowSize(string text)
-    {
-        var parts = text.ToLowerInvariant().Split('x');
-        if (parts.Length != 2) return null;
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || w < 200 || w > 8000) return null;
-        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || h < 200 || h > 8000) return null;
-        return (w, h);
     }
 
     public static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);

@@ -18,9 +18,12 @@ public sealed record LaunchOptions
     public bool NoAnalytics { get; init; }
     public string? CloudDir { get; init; }
 
-    /// Window (or headless screen) size in pixels; none for the default.
-    public (int width, int height)? Window { get; init; }
 
     /// The level editor, with the level file to open ("" for a new level).
     public string? Editor { get; init; }
+
+    /// The window's size in pixels; without it the last run's size.
+    public (int width, int height)? Window { get; init; }
+
+    public bool FullScreen { get; init; }
 }

@@ -78,7 +78,7 @@ public static class SpawnTemplates
 
     /// Grid characters of the placeholders: the seven enemy families in order, then the chest, the arrow
     /// trap (on the wall to the north), a life potion and a gold coin.
-    public const string EnemyCharacters = "ijnpvyz";
+    public const string EnemyCharacters = "aegpvyz";
 
     public static void AddLegend(GenLevel g, ObjectCatalogue c, SceneObject tile)
     {
@@ -86,9 +86,9 @@ public static class SpawnTemplates
         foreach (var kind in EnemyKinds.FirstOfEachFamily())
             Item(g, c, tile, EnemyCharacters[i++] + " " + kind.caption + " placeholder", EnemyName(kind.family));
         Item(g, c, tile, "O chest placeholder", Chest);
-        Item(g, c, tile, "T arrow trap placeholder", Trap);
+        Item(g, c, tile, "V arrow trap placeholder", Trap);
         Item(g, c, tile, "U life potion placeholder", Loot);
-        Item(g, c, tile, "g gold coin placeholder", Coin);
+        Item(g, c, tile, "Z gold coin placeholder", Coin);
     }
 
     private static void Item(GenLevel g, ObjectCatalogue c, SceneObject tile, string code, string entry) =>
