@@ -6,6 +6,18 @@ namespace DuskHoard.Game.Content;
 /// What each character of a grid text in content/grids stands for (see content/grids/README.md).
 public static class GridLegend
 {
+    // How each character's object is turned; characters not named here stand upright at yaw 0.
+    private static readonly Dictionary<char, Placement> Placements = new()
+    {
+        ['b'] = Placement.Facing,
+        ['r'] = Placement.Facing,
+        ['c'] = Placement.Facing,
+        ['C'] = Placement.Facing,
+        ['x'] = Placement.Facing,
+    };
+
+    public static Placement PlacementOf(char c) => Placements.GetValueOrDefault(c, Placement.Upright);
+
     /// Sets up a generator with the catalogue's pieces; <paramref name="start"/> is the player start it moves.
     public static void Configure(GenLevel g, ObjectCatalogue catalogue, SceneObject start)
     {
