@@ -4,6 +4,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Desktop;
@@ -19,6 +20,7 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintInventory();
         PrintCombat();
         PrintEnemies(world);
         PrintCampaign();
@@ -37,6 +39,19 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    // Balances as whole numbers; stacks in slot order by their English names, "none" when empty.
+    private static void PrintInventory()
+    {
+        Console.WriteLine("money: " + (int)MathF.Round(InventoryControl.GetMoney()));
+        Console.WriteLine("diamonds: " + (int)MathF.Round(InventoryControl.GetBlueDiamond()));
+        Console.WriteLine("player level: " + InventoryControl.GetPlayerLevel());
+        Console.WriteLine("experience: " + InventoryControl.GetPlayerXP());
+        var stacks = new List<string>();
+        foreach (var slot in InventoryControl.control?.inventory ?? [])
+            if (slot.GetItem() is { } item) stacks.Add(item.name + " x" + slot.GetQuantity());
+        Console.WriteLine("inventory: " + (stacks.Count == 0 ? "none" : string.Join(", ", stacks)));
     }
 
     // The weapon in hand with its arrows or durability, the magic left, and what the player broke or killed.

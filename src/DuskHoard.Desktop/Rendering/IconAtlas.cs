@@ -9,7 +9,8 @@ namespace DuskHoard.Desktop.Rendering;
 internal sealed class IconAtlas : IDisposable
 {
     private const int Cell = 64;
-    private static readonly char[] Icons = [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock];
+    private static readonly char[] Icons =
+        [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock, IconFont.Equipped, IconFont.Broken];
 
     private readonly RenderTexture2D target;
 

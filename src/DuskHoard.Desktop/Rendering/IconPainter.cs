@@ -19,6 +19,8 @@ internal static class IconPainter
             case IconFont.Diamond: Diamond(center, s, tint); break;
             case IconFont.Star or IconFont.SmallStar: Star(center, s, tint); break;
             case IconFont.Tick: Tick(center, s, tint); break;
+            case IconFont.Equipped: Equipped(center, s, tint); break;
+            case IconFont.Broken: Broken(center, s, tint); break;
             case IconFont.Medal: Medal(center, s, tint); break;
             case IconFont.Lock: Lock(center, s, tint); break;
         }
@@ -86,6 +88,33 @@ internal static class IconPainter
         Raylib.DrawLineEx(a, b, w, color);
         Raylib.DrawLineEx(b, e, w, color);
         Raylib.DrawCircleV(b, w * 0.5f, color);
+    }
+
+    // A gold shield with a tick: the stack is worn.
+    private static void Equipped(Vector2 c, float s, Color tint)
+    {
+        var top = c.Y - s * 0.4f;
+        var l = c.X - s * 0.34f;
+        var r = c.X + s * 0.34f;
+        var mid = c.Y + s * 0.08f;
+        var tip = new Vector2(c.X, c.Y + s * 0.44f);
+        var fill = Tint(235, 175, 45, tint);
+        Raylib.DrawRectangleV(new Vector2(l, top), new Vector2(r - l, mid - top), fill);
+        Tri(new Vector2(l, mid), new Vector2(r, mid), tip, fill);
+        var w = s * 0.1f;
+        var ink = Tint(60, 35, 10, tint);
+        Raylib.DrawLineEx(c + new Vector2(-s * 0.17f, 0f), c + new Vector2(-s * 0.04f, s * 0.14f), w, ink);
+        Raylib.DrawLineEx(c + new Vector2(-s * 0.04f, s * 0.14f), c + new Vector2(s * 0.2f, -s * 0.16f), w, ink);
+    }
+
+    // A red broken blade: the weapon needs repair.
+    private static void Broken(Vector2 c, float s, Color tint)
+    {
+        var w = s * 0.13f;
+        var blade = Tint(215, 60, 45, tint);
+        Raylib.DrawLineEx(c + new Vector2(-s * 0.38f, s * 0.38f), c + new Vector2(-s * 0.04f, s * 0.04f), w, blade);
+        Raylib.DrawLineEx(c + new Vector2(s * 0.06f, -s * 0.06f), c + new Vector2(s * 0.38f, -s * 0.38f), w, blade);
+        Raylib.DrawLineEx(c + new Vector2(-s * 0.3f, s * 0.1f), c + new Vector2(-s * 0.1f, s * 0.3f), w * 0.8f, Tint(230, 190, 90, tint));
     }
 
     private static void Medal(Vector2 c, float s, Color tint)

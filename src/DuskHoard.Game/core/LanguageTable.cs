@@ -446,6 +446,11 @@ internal static class LanguageTable
         "Your last save was damaged; the previous one was restored.", "Последнее сохранение было повреждено; восстановлено предыдущее.",
         "The game could not be saved; it will try again at the next save.", "Не удалось сохранить игру; попытка повторится при следующем сохранении.",
         "The level files were not found: the content folder is missing.", "Файлы уровней не найдены: нет папки content.",
+        "Melee", "Ближний бой",
+        "Ranged", "Дальний бой",
+        "Items", "Предметы",
+        "Armor", "Броня",
+        "Arrows for any bow", "Стрелы для любого лука",
         "", "",
     ];
 }

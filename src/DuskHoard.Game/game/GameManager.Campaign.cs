@@ -7,8 +7,8 @@ using DuskHoard.Game.Services;
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// what the menus and the score need (the save marker, the level stars, the medals and the score
-// counters): the player, inventory, profile, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player and the inventory: the
+// profile, quest items and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
@@ -110,6 +110,7 @@ public sealed partial class GameManager
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
         player?.Save();
+        InventoryControl.SaveInventory();
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -140,6 +141,11 @@ public sealed partial class GameManager
     /// A fresh campaign: the first level open, every other level locked.
     public void InitNewGame()
     {
+        player?.Init();
+        InventoryControl.ClearInventory();
+        InventoryControl.SetMoney(GameMechanics.GetStartMoney());
+        InventoryControl.SetBlueDiamond(GameMechanics.GetStartBlueDiamonds());
+        ScoreControl.AddXP(GameMechanics.GetPlayerXP(0) + 10);
         for (var k = 0; k < levels.Length; k++)
         {
             levels[k].starCount = k == 0 ? 0 : -1;

@@ -8,6 +8,7 @@ using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Levels;
@@ -70,6 +71,7 @@ public sealed partial class GameManager
     {
         levelObject = level;
         levelIndex = -2;
+        InventoryControl.ClearInventory();
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
         StartGame();

@@ -88,6 +88,12 @@ public sealed partial class GameManager
             PauseGame(false);
             EnablePlayer(true);
             InventoryControl.SetActive(false);
+            // Purchases and sales are kept at once: quitting in the middle of a level must not lose them.
+            if (!editorMode)
+            {
+                InventoryControl.SaveInventory();
+                GameFiles.Save();
+            }
             state = GameState.Game;
         }
     }

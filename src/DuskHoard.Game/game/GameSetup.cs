@@ -47,7 +47,10 @@ public static class GameSetup
         g.youtubeObject = DialogScreens.Youtube(gui).Object;
         g.vkObject = DialogScreens.VK(gui).Object;
         BuildDifficulty(g, gui);
-        g.inventoryObject = InventoryShellScreen.Build(gui).Object;
+        var inventory = InventoryScreen.Build(gui, world);
+        g.inventoryObject = inventory.Screen;
+        ShopDialogScreens.Repair(gui, world);
+        g.moreMoney = ShopDialogScreens.MoreMoney(gui);
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
@@ -58,6 +61,7 @@ public static class GameSetup
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         var levelsFound = LevelContent.Register(world) is not null;
         PlayerRig.Build(world, g, options.SensitivityBar);
+        inventory.Control.player = g.player;
         g.interfaceObject = new SceneObject("Interface", world);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.

@@ -1,4 +1,5 @@
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Player;
 
@@ -91,6 +92,15 @@ public sealed partial class PlayerControl
     private void Picked(bool taken) => Object.Send("PickupItem", taken);
 
     public void AddLifeItem(int value) => Picked(AddLife(value));
+
+    public void AddMoney(float value) => InventoryControl.AddMoney(value);
+
+    /// Money always fits.
+    public void AddMoneyItem(int value)
+    {
+        AddMoney(value);
+        Picked(true);
+    }
 
     public void AddMagicItem(int value) => Picked(AddMagic(value));
 

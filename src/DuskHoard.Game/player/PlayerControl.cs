@@ -4,6 +4,7 @@ using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Combat;
+using DuskHoard.Game.Inventory;
 
 namespace DuskHoard.Game.Player;
 
@@ -49,7 +50,11 @@ public sealed partial class PlayerControl : Behaviour
         Init();
     }
 
-    protected override void OnFrame() => UpdateArmor();
+    protected override void OnFrame()
+    {
+        UpdateArmor();
+        InventoryControl.UpdateInventory();
+    }
 
     /// Walk, strafe and jump for this frame; dir.x strafes, dir.y asks for a jump, dir.z goes forward.
     public void MovePlayer(Vector3 dir)

@@ -121,7 +121,7 @@ public class CampaignTests
         Assert.Equal(difficulty, f.Manager.difficulty);
         Assert.Equal(MathF.Min(1.1f, 0.5f + 0.2f * difficulty), DuskHoard.Game.Enemies.EnemyControl.speedBoost, 4);
         Assert.Equal(MathF.Min(1f, 0.5f + 0.125f * difficulty), DuskHoard.Game.Enemies.EnemyControl.activationBoost, 4);
-        Assert.Equal(GameMechanics.GetProtection(resistance, Inventory.InventoryControl.GetPlayerLevel()),
+        Assert.Equal(GameMechanics.GetProtection(resistance, global::DuskHoard.Game.Inventory.InventoryControl.GetPlayerLevel()),
             f.Manager.playerDamage!.resistance.basic, 4);
     }
 }

@@ -1,6 +1,7 @@
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
@@ -58,7 +59,8 @@ public sealed class LevelPlayThroughTests
 
         Assert.Equal(GameState.levelMenu, f.State);
         Assert.Equal("**", f.Manager.levels[0].starsGUI!.text);
-        Assert.Equal(140f, InventoryControl.GetMoney());
+        // A new game starts with the start money; the clear adds the Normal reward.
+        Assert.Equal(GameMechanics.GetStartMoney() + 140f, InventoryControl.GetMoney());
 
         using var again = TestWorld.Create(1f / 60f);
         // The restart comes a while later: a daily period younger than a second would start afresh.
@@ -98,6 +100,6 @@ public sealed class LevelPlayThroughTests
         f.Tap(Key.Return);
         Assert.Equal(GameState.levelMenu, f.State);
         Assert.Equal((0, false), (f.Manager.levels[0].starCount, f.Manager.levels[0].isCompleted));
-        Assert.Equal(0f, InventoryControl.GetMoney());
+        Assert.Equal(GameMechanics.GetStartMoney(), InventoryControl.GetMoney());
     }
 }

@@ -23,6 +23,9 @@ public sealed class LevelResultTests : IDisposable
                 c.scoreValue = 2;
             }));
         f.Manager.ShowMainMenu(false);
+        // Rewards are counted from empty balances; a first run starts with the start money.
+        InventoryControl.SetMoney(0f);
+        InventoryControl.SetBlueDiamond(0f);
     }
 
     public void Dispose() => f.Dispose();

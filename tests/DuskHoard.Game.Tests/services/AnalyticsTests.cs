@@ -20,6 +20,8 @@ public class AnalyticsTests
     public void Starting_a_level_writes_GameStart_with_its_keys_in_order()
     {
         using var f = new FirstSceneFixture();
+        // A new game's player is at level 1.
+        f.Manager.InitNewGame();
         f.Manager.PlayGame(0);
         f.tw.Frames(2);
         var start = Assert.Single(Lines(f), e => e.GetProperty("name").GetString() == "GameStart");

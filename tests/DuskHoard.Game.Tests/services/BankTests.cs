@@ -23,6 +23,9 @@ public class BankTests
     {
         using var f = new FirstSceneFixture();
         var bank = OpenBank(f);
+        // Rewards are counted from empty balances; a first run starts with the start money.
+        InventoryControl.SetMoney(0f);
+        InventoryControl.SetBlueDiamond(0f);
         // A fresh daily period offers its first video a few seconds after it began.
         Assert.True(bank.menu!.IsMenuItemDisabled("Free"));
         f.tw.Platform.LocalNow = f.tw.Platform.LocalNow.AddSeconds(AdsControl.startAdDelay);
@@ -72,6 +75,9 @@ public class BankTests
     {
         using var f = new FirstSceneFixture();
         var bank = OpenBank(f);
+        // Rewards are counted from empty balances; a first run starts with the start money.
+        InventoryControl.SetMoney(0f);
+        InventoryControl.SetBlueDiamond(0f);
         AdsControl.adCount = watched;
         bank.ShowVideoAdMenu(true);
         for (var i = 1; i <= StoreControl.OfferCount; i++)
@@ -90,6 +96,9 @@ public class BankTests
     {
         using var f = new FirstSceneFixture();
         var bank = OpenBank(f);
+        // Rewards are counted from empty balances; a first run starts with the start money.
+        InventoryControl.SetMoney(0f);
+        InventoryControl.SetBlueDiamond(0f);
         AdsControl.provider = null;
         bank.ShowVideoAd(1);
         f.tw.Seconds(2f);
@@ -102,6 +111,9 @@ public class BankTests
     {
         using var f = new FirstSceneFixture();
         var bank = OpenBank(f);
+        // Rewards are counted from empty balances; a first run starts with the start money.
+        InventoryControl.SetMoney(0f);
+        InventoryControl.SetBlueDiamond(0f);
         f.Choose(bank.menu!, "Back");
         Assert.False(bank.Enabled);
         Assert.True(f.Manager.mainMenuObject!.ActiveSelf);

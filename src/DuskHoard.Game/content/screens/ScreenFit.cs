@@ -14,6 +14,7 @@ public sealed class ScreenFit : Behaviour
 
     private ScreenElement[] elements = [];
     private Vector2[] designScales = [];
+    private Vector2[] designOffsets = [];
     private int width = -1;
     private int height = -1;
 
@@ -25,7 +26,12 @@ public sealed class ScreenFit : Behaviour
             if (e is not ImageElement { size: { X: > 0f } or { Y: > 0f } }) kept.Add(e);
         elements = kept.ToArray();
         designScales = new Vector2[elements.Length];
-        for (var i = 0; i < elements.Length; i++) designScales[i] = elements[i].scale;
+        designOffsets = new Vector2[elements.Length];
+        for (var i = 0; i < elements.Length; i++)
+        {
+            designScales[i] = elements[i].scale;
+            designOffsets[i] = elements[i].pixelOffset;
+        }
         Apply();
     }
 
@@ -43,6 +49,11 @@ public sealed class ScreenFit : Behaviour
         width = World.Screen.Width;
         height = World.Screen.Height;
         var s = FitFactor(width, height);
-        for (var i = 0; i < elements.Length; i++) elements[i].scale = designScales[i] * s;
+        // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape.
+        for (var i = 0; i < elements.Length; i++)
+        {
+            elements[i].scale = designScales[i] * s;
+            elements[i].pixelOffset = designOffsets[i] * s;
+        }
     }
 }

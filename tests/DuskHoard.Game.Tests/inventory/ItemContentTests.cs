@@ -1,0 +1,31 @@
+using DuskHoard.Game.Content.Items;
+using DuskHoard.Game.Core;
+using DuskHoard.Game.Inventory;
+
+namespace DuskHoard.Game.Tests.Inventory;
+
+public class ItemContentTests
+{
+    [Fact]
+    public void Every_item_name_description_and_tab_has_a_row_in_the_language_table()
+    {
+        var keys = ItemTable.Rows.Skip(1).SelectMany(r => new[] { r.Name, r.Info }).Where(k => k.Length > 0)
+            .Concat(InventoryControl.ShopTabs).Concat(["Inventory", "Shop", "More Diamonds", "Get Money", "Get Diamonds"]);
+        Assert.Empty(keys.Where(k => LanguageControl.GetLangId(k) < 0).Distinct());
+    }
+
+    [Fact]
+    public void Every_shop_entry_is_an_item_and_every_weapon_has_its_own_slot_and_an_icon()
+    {
+        var lists = new[] { ShopLists.Melee, ShopLists.Ranged, ShopLists.Magic, ShopLists.Items, ShopLists.Armor, ShopLists.Premium };
+        Assert.All(lists.SelectMany(l => l), e => Assert.True(ItemTable.IndexOf(e.Name) > 0, e.Name));
+        var items = ItemCatalogue.Build(null);
+        var weapons = items.Where(i => i.type == InventoryType.Weapon && i.name.Length > 0).ToArray();
+        Assert.All(weapons, w => Assert.True(w.weaponIndex >= 0, w.name));
+        Assert.Equal(weapons.Length, weapons.Select(w => w.weaponIndex).Distinct().Count());
+        Assert.All(items.Where(i => i.isBowAmmo), a => Assert.True(items[ItemTable.IndexOf("Old Bow")].weaponIndex == a.weaponIndex));
+        Assert.All(ItemTable.Rows.Skip(1), r => Assert.Contains(ItemIcons.Get(r.Look, r.Tint).pixels, p => p.a > 200));
+        // Nothing is sold that the premium currency would repair in money, or the other way round.
+        Assert.All(items.Where(i => i.premium), i => Assert.Equal(PriceType.BlueDiamond, i.priceType));
+    }
+}
