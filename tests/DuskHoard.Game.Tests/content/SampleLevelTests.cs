@@ -20,12 +20,13 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void There_are_four_sample_levels_each_made_from_a_grid()
+    public void Every_level_file_is_made_from_a_grid_and_the_hunter_scenes_are_there()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        Assert.Equal(4, levels.Count());
+        for (var slot = 0; slot < DuskHoard.Game.Flow.CampaignLevels.HunterLevelCount; slot++)
+            Assert.Contains(DuskHoard.Game.Flow.CampaignLevels.HunterSceneName(slot) + ".txt", levels);
     }
 
     [Theory]
