@@ -88,7 +88,7 @@ public static class LevelAuthoring
     /// Builds every grid of <paramref name="gridsFolder"/> into <paramref name="levelsFolder"/>, or with
     /// <paramref name="check"/> compares them and checks every level file; returns 0 when all went well.
     /// A grid with a problem fails the whole run and nothing is written.
-    public static int AuthorFolder(Engine.Core.World world, string gridsFolder, string levelsFolder, bool check, TextWriter report)
+    public static int AuthorFolder(Engine.Core.World world, string gridsFolder, string levelsFolder, bool check, TextWriter report, string? mapsFolder = null)
     {
         if (!Directory.Exists(gridsFolder))
         {
@@ -121,7 +121,8 @@ public static class LevelAuthoring
                 report.WriteLine("author: nothing written, as a grid has problems");
                 return 1;
             }
-            return check ? Compare(built, levelsFolder, report) : Write(built, levelsFolder, report);
+            if (mapsFolder is not null) return LevelMap.WriteMaps(world, catalogue, levelsFolder, mapsFolder, report);
+            return check ? Compare(built, levelsFolder, report) | LevelChecker.CheckFolder(world, catalogue, levelsFolder, report) : Write(built, levelsFolder, report);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
