@@ -1,0 +1,94 @@
+using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Content;
+
+namespace DuskHoard.Game.Tests.Content;
+
+public class LevelCheckerTests
+{
+    // A small level drawn as text, first line north: '#' wall, '.' floor, 'S' start, 'E' exit, 'c' chest,
+    // '1' enemy, 'D' door locked for key 1, 'K' key 1, 'k' a chest locked for key 1, '=' gate of tag "Gate1",
+    // '_' plate opening "Gate1", '_' with no '=' opens nothing.
+    private static LevelReach Level(string text)
+    {
+        var rows = text.Split('\n');
+        var level = new LevelReach();
+        for (var y = 0; y < rows.Length; y++)
+            for (var x = 0; x < rows[y].Length; x++)
+            {
+                var cell = (x, rows.Length - 1 - y);
+                var c = rows[y][x];
+                if (c == ' ') continue;
+                level.floors.Add(cell);
+                switch (c)
+                {
+                    case '#': level.walls.Add(cell); break;
+                    case 'S': level.start = cell; break;
+                    case 'E': level.things.Add(new("Exit", cell, LevelChecker.ExitGoal)); break;
+                    case 'c': level.things.Add(new("Chest", cell, LevelChecker.ChestGoal)); break;
+                    case 'k': level.things.Add(new("ClosedChest", cell, LevelChecker.ChestGoal, needsKey: 1)); break;
+                    case '1': level.things.Add(new("EvilRat", cell, LevelChecker.EnemyGoal)); break;
+                    case 'D': level.doors.Add(new("OldWoodenDoor", cell, 1, "Door")); break;
+                    case 'K': level.things.Add(new("OldKey", cell, "", gives: 1)); break;
+                    case '=': level.doors.Add(new("WoodenGate1", cell, 0, "Gate1")); break;
+                    case '_': level.things.Add(new("PressurePlate1", cell, "", opens: "Gate1")); break;
+                }
+            }
+        return level;
+    }
+
+    [Theory]
+    [InlineData("#######\n#S.D.E#\n#K.#..#\n#######")]
+    [InlineData("#######\n#S.=.E#\n#_.#1c#\n#######")]
+    [InlineData("#######\n#S.D.E#\n#.K#.k#\n#######")]
+    public void A_level_whose_doors_open_in_turn_passes(string text) => Assert.Empty(LevelChecker.Failures(Level(text)));
+
+    [Theory]
+    [InlineData("#######\n#S.D.E#\n#..#.K#\n#######", "key 1 OldKey at (25, 5) lies behind its own door OldWoodenDoor at (15, 10)")]
+    [InlineData("#######\n#S...E#\n#.#####\n#.#c..#\n#######", "chest Chest at (15, 5) cannot be reached from the start")]
+    [InlineData("#######\n#S.#.E#\n#_.#..#\n#######", "exit Exit at (25, 10) cannot be reached from the start")]
+    [InlineData("#######\n#S._.E#\n#######", "PressurePlate1 at (15, 5) opens no door: nothing in the level carries Gate1")]
+    [InlineData("#######\n#S...E#\n#k....#\n#######", "chest ClosedChest at (5, 5) cannot be opened: key 1 is never reached")]
+    public void A_level_that_cannot_be_completed_is_named_with_what_and_where(string text, string failure) =>
+        Assert.Contains(failure, LevelChecker.Failures(Level(text)));
+
+    [Fact]
+    public void Every_shipped_level_loads_cleanly_and_can_be_completed()
+    {
+        using var tw = TestWorld.Create();
+        var catalogue = LevelCatalogue.Build(tw.World);
+        var results = LevelChecker.CheckEach(tw.World, catalogue, ContentFolder.Levels()!).ToList();
+        Assert.NotEmpty(results);
+        Assert.All(results, r => Assert.True(r.failures.Count == 0, r.Line() + "\n" + string.Join("\n", r.failures)));
+        Assert.All(results, r => Assert.Equal(1, r.Count(LevelChecker.ExitGoal)));
+        Assert.Equal(7, results.Single(r => r.name == "Level2").Count(LevelChecker.EnemyGoal));
+    }
+
+    [Fact]
+    public void The_check_of_a_folder_stops_at_the_first_level_that_fails_and_names_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("duskhoard-check-");
+        try
+        {
+            var good = File.ReadAllText(Path.Combine(ContentFolder.Levels()!, "Level1.txt"));
+            File.WriteAllText(Path.Combine(folder.FullName, "A.txt"), good);
+            // Without its exit, and with a tile laid twice, which the reader removes.
+            var lines = good.Split('\n').Where(l => !l.StartsWith("Exit ", StringComparison.Ordinal)).ToList();
+            lines.Insert(0, lines[0]);
+            File.WriteAllText(Path.Combine(folder.FullName, "B.txt"), string.Join('\n', lines));
+            File.WriteAllText(Path.Combine(folder.FullName, "C.txt"), good);
+            using var tw = TestWorld.Create();
+            var report = new StringWriter();
+            Assert.Equal(1, LevelChecker.CheckFolder(tw.World, LevelCatalogue.Build(tw.World), folder.FullName, report));
+            var text = report.ToString();
+            Assert.StartsWith("ok       A: ", text);
+            Assert.Contains("FAILED   B: ", text);
+            Assert.Contains("the level has no exit", text);
+            Assert.Contains("while loading: remove obj=FloorTile", text);
+            Assert.DoesNotContain(" C: ", text);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
