@@ -1,6 +1,5 @@
 using System.Globalization;
 using DuskHoard.Game.Combat;
-using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Desktop;
@@ -17,7 +16,6 @@ public static class ServiceReport
         Console.WriteLine("ads today: " + Number(AdsControl.adCount) + "/" + Number(AdsControl.maxAdCount));
         Console.WriteLine("ads finished: " + Number(AdsControl.finishedCount) + " skipped: " + Number(AdsControl.skippedCount)
             + " failed: " + Number(AdsControl.failedCount));
-        Console.WriteLine("money: " + Number((int)InventoryControl.GetMoney()) + " diamonds: " + Number((int)InventoryControl.GetBlueDiamond()));
         var active = new List<string>();
         for (var i = 0; i < (BonusControl.control?.bonuses.Length ?? 0); i++)
             if (BonusControl.IsBonusActivated(i)) active.Add(Number(i));

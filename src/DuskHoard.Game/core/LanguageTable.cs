@@ -451,6 +451,9 @@ internal static class LanguageTable
         "Items", "Предметы",
         "Armor", "Броня",
         "Arrows for any bow", "Стрелы для любого лука",
+        "Stand on it to open the gate", "Встаньте на неё, чтобы открыть ворота",
+        "Opened by a pressure plate", "Открываются нажимной плитой",
+        "Pull it to open sicret door", "Потяните, чтобы открыть тайную дверь",
         "", "",
     ];
 }

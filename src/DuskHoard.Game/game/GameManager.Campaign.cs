@@ -1,18 +1,20 @@
 using System.Text;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// the save marker, the level stars, the medals, the score counters, the player and the inventory: the
-// profile, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player, the inventory and the
+// quest items: the profile and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
+    public const string QuestItemsKey = "QuestItems";
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
@@ -70,6 +72,7 @@ public sealed partial class GameManager
         player?.Init();
         player?.Load();
         InventoryControl.LoadInventory();
+        PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -111,6 +114,7 @@ public sealed partial class GameManager
         ScoreControl.Save();
         player?.Save();
         InventoryControl.SaveInventory();
+        GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -154,6 +158,7 @@ public sealed partial class GameManager
         levelIndex = 0;
         levelPage = 0;
         ScoreControl.InitTotalScores();
+        PlayerActionObject.InitQuestItems();
         SaveGame(localMode);
     }
 

@@ -18,7 +18,7 @@ public static class GameSetup
     public static void BuildFirstScene(World world)
     {
         GameBindings.Install(world.System<InputState>().Bindings);
-        var managerObject = new SceneObject("GameManager", world);
+        var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
@@ -60,9 +60,10 @@ public static class GameSetup
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         var levelsFound = LevelContent.Register(world) is not null;
-        PlayerRig.Build(world, g, options.SensitivityBar);
-        inventory.Control.player = g.player;
         g.interfaceObject = new SceneObject("Interface", world);
+        g.interfaceObject.Add<ScreenFit>();
+        PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
+        inventory.Control.player = g.player;
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())

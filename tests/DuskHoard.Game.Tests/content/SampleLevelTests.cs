@@ -5,6 +5,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -20,13 +21,14 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void Every_level_file_is_made_from_a_grid_and_the_hunter_scenes_are_there()
+    public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_or_hunter_scene()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        for (var slot = 0; slot < DuskHoard.Game.Flow.CampaignLevels.HunterLevelCount; slot++)
-            Assert.Contains(DuskHoard.Game.Flow.CampaignLevels.HunterSceneName(slot) + ".txt", levels);
+        var scenes = CampaignLevels.AuthoredLevels.Select(n => "Level" + n)
+            .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName));
+        Assert.Equal(scenes.Select(n => n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 
     [Theory]

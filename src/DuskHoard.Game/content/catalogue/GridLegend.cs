@@ -7,14 +7,13 @@ namespace DuskHoard.Game.Content;
 public static class GridLegend
 {
     // How each character's object is turned; characters not named here stand upright at yaw 0.
-    private static readonly Dictionary<char, Placement> Placements = new()
-    {
-        ['b'] = Placement.Facing,
-        ['r'] = Placement.Facing,
-        ['c'] = Placement.Facing,
-        ['C'] = Placement.Facing,
-        ['x'] = Placement.Facing,
-    };
+    private static readonly Dictionary<char, Placement> Placements = Rule("brcCxk", Placement.Facing)
+        .Concat(Rule("DdY=+~$&^", Placement.Door))
+        .Concat(Rule("uUVilIARX", Placement.Mounted))
+        .ToDictionary();
+
+    private static IEnumerable<KeyValuePair<char, Placement>> Rule(string codes, Placement placement) =>
+        codes.Select(c => KeyValuePair.Create(c, placement));
 
     public static Placement PlacementOf(char c) => Placements.GetValueOrDefault(c, Placement.Upright);
 
@@ -40,6 +39,8 @@ public static class GridLegend
         g.items.Add(Item("c old wooden coffin", BreakableModels.OldWoodenCoffin, catalogue, tile, 0f));
         g.items.Add(Item("C stone coffin", BreakableModels.StoneCoffin, catalogue, tile, 0f));
         g.items.Add(Item("x old wooden chest", BreakableModels.OldWoodenChest, catalogue, tile, 0f));
+        InteractionContent.AddLegend(g, catalogue, tile);
+        LinkLegend.Configure(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
         g.player = new LevelPlayer
         {

@@ -25,6 +25,7 @@ public static class LevelAuthoring
         {
             build = GridBuild.Run(catalogue, start, grid, gridName, problems);
             CheckStartAndExit(build, gridName, problems);
+            LevelLinks.Check(build.objects, problems);
             records = InCatalogueOrder(catalogue, build.objects);
         }
         finally

@@ -1,4 +1,5 @@
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Levels;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Content;
@@ -19,7 +20,13 @@ public static class LevelSurvey
                     case ObjectCatalogue.Floors: reach.floors.Add(cell); break;
                     case ObjectCatalogue.Walls: reach.walls.Add(cell); break;
                     case ObjectCatalogue.Players: reach.start = cell; break;
-                    default: reach.things.Add(new LevelReach.Thing(obj.Name, cell, GoalOf(obj))); break;
+                    case ObjectCatalogue.Doors when obj.GetComponent<DoorControl>() is not null:
+                        reach.doors.Add(new LevelReach.Door(obj.Name, cell, LevelLinks.NeedsKey(obj), obj.Tag));
+                        break;
+                    default:
+                        reach.things.Add(new LevelReach.Thing(obj.Name, cell, GoalOf(obj), LevelLinks.Gives(obj), LevelLinks.Opens(obj),
+                            LevelLinks.NeedsKey(obj)));
+                        break;
                 }
             }
         return reach;
