@@ -31,6 +31,10 @@ public class GridAuthoringTests
     [InlineData("#####\n#S.E#\n#####\n@overlay\n b", "G.txt:5:2: 'b' lies on no floor of the grid")]
     [InlineData("#####\n#S.E#\n#####\n@objects\nNoSuchThing 0 0 0 0 0 0 1 1 1 ;", "G.txt:5:1: the catalogue has no entry \"NoSuchThing\"")]
     [InlineData("#####\n#S.E#\n#####\n@objects\nBones 0 0 ;", "G.txt:5:1: \"Bones 0 0\" has 3 fields, needs 10")]
+    [InlineData("#####\n#S_E#\n#####", "G.txt:2:3 '_': PressurePlate1 opens no door: nothing in the level carries the tag Gate1")]
+    [InlineData("#####\n#SuE#\n#####", "G.txt:2:3 'u': StoneButton1 opens no door: nothing in the level carries the tag Secret1")]
+    [InlineData("#####\n#SdE#\n#...#\n#####", "G.txt:2:3: 'd' is a door and needs walls on two opposite sides (west and east, or north and south)")]
+    [InlineData("#######\n#S...E#\n#..u..#\n#.....#\n#######", "G.txt:3:4: 'u' hangs on a wall and has none beside it")]
     [InlineData("#####\n#S.E#\n#####\n@rows", "G.txt:4:1: unknown section \"@rows\" (@overlay or @objects, once)")]
     public void A_grid_with_a_problem_is_refused_with_its_place(string grid, string problem)
     {
@@ -87,6 +91,40 @@ public class GridAuthoringTests
         Assert.Equal(270, GridOrientation.MountedYaw((y, x) => Walls("...\n#X#\n...", y, x), 1, 1));
         Assert.Equal(180, GridOrientation.MountedYaw((y, x) => Walls("...\n.X.\n.#.", y, x), 1, 1));
         Assert.Null(GridOrientation.MountedYaw((y, x) => Walls(open, y, x), 1, 1));
+    }
+
+    [Fact]
+    public void Doors_buttons_and_chests_are_turned_by_their_walls()
+    {
+        // The door between north and south walls is turned across the east-west passage; the trap hangs on
+        // the west wall; the chest with a wall to the south faces north.
+        var (text, problems) = Build("#######\n#S.#..#\n#..d.E#\n#A.#.k#\n#######");
+        Assert.Equal([], problems);
+        Assert.Equal(90f, YawAt(text, "WoodenDoor", 15f, 10f));
+        Assert.Equal(270f, YawAt(text, "ArrowShootingTrap", 5f, 5f));
+        Assert.Equal(180f, YawAt(text, "ClosedWoodenChest", 25f, 5f));
+    }
+
+    [Fact]
+    public void A_key_behind_its_own_door_fails_the_check_naming_the_key_and_the_door()
+    {
+        var root = Directory.CreateTempSubdirectory("duskhoard-author-");
+        try
+        {
+            var grids = Directory.CreateDirectory(Path.Combine(root.FullName, "grids")).FullName;
+            var levels = Path.Combine(root.FullName, "levels");
+            File.WriteAllText(Path.Combine(grids, "Locked.txt"), "#######\n#S.#..#\n#..D.E#\n#..#.K#\n#######");
+            using var f = new RealCatalogue();
+            AuthoringMode.active = true;
+            var report = new StringWriter();
+            Assert.Equal(1, LevelAuthoring.AuthorFolder(f.World.World, grids, levels, check: false, report));
+            Assert.Contains("key 1 OldKey at (25, 5) lies behind its own door OldWoodenDoor at (15, 10)", report.ToString());
+            Assert.False(Directory.Exists(levels) && Directory.EnumerateFiles(levels).Any());
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 
     [Fact]

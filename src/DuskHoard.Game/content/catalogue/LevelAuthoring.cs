@@ -123,7 +123,9 @@ public static class LevelAuthoring
                 return 1;
             }
             if (mapsFolder is not null) return LevelMap.WriteMaps(world, catalogue, levelsFolder, mapsFolder, report);
-            return check ? Compare(built, levelsFolder, report) | LevelChecker.CheckFolder(world, catalogue, levelsFolder, report) : Write(built, levelsFolder, report);
+            return check
+                ? Compare(built, levelsFolder, report) | LevelChecker.CheckFolder(world, catalogue, levelsFolder, report)
+                : Write(world, catalogue, built, levelsFolder, report);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -149,16 +151,33 @@ public static class LevelAuthoring
         return failed;
     }
 
-    private static int Write(List<(string name, string text)> built, string levelsFolder, TextWriter report)
+    // The levels are written to a folder of their own and checked there first, so a level that cannot be
+    // completed never reaches the levels folder.
+    private static int Write(Engine.Core.World world, ObjectCatalogue catalogue, List<(string name, string text)> built, string levelsFolder,
+        TextWriter report)
     {
-        Directory.CreateDirectory(levelsFolder);
-        foreach (var (name, text) in built)
+        var trial = Directory.CreateTempSubdirectory("duskhoard-levels-");
+        try
         {
-            var levelPath = Path.Combine(levelsFolder, name);
-            File.WriteAllText(levelPath, text);
-            report.WriteLine("wrote    " + levelPath + " (" + text.Count(c => c == '\n') + " objects)");
+            foreach (var (name, text) in built) File.WriteAllText(Path.Combine(trial.FullName, name), text);
+            if (LevelChecker.CheckFolder(world, catalogue, trial.FullName, report) != 0)
+            {
+                report.WriteLine("author: nothing written, as a level cannot be completed");
+                return 1;
+            }
+            Directory.CreateDirectory(levelsFolder);
+            foreach (var (name, text) in built)
+            {
+                var levelPath = Path.Combine(levelsFolder, name);
+                File.WriteAllText(levelPath, text);
+                report.WriteLine("wrote    " + levelPath + " (" + text.Count(c => c == '\n') + " objects)");
+            }
+            return 0;
         }
-        return 0;
+        finally
+        {
+            trial.Delete(recursive: true);
+        }
     }
 
     // Records group by group in catalogue order, as the editor writes a level, so a level file opened and

@@ -11,7 +11,7 @@ namespace DuskHoard.Game.Content;
 /// start never reaches is crossed out in red.
 public static class LevelMap
 {
-    public const int CellPixels = 12;
+    public const int CellPixels = 16;
 
     private static readonly Color32 Outside = new(14, 14, 18);
     private static readonly Color32 Floor = new(72, 68, 62);
