@@ -7,7 +7,7 @@ public class LevelCheckerTests
 {
     // A small level drawn as text, first line north: '#' wall, '.' floor, 'S' start, 'E' exit, 'c' chest,
     // '1' enemy, 'D' door locked for key 1, 'K' key 1, 'k' a chest locked for key 1, '=' gate of tag "Gate1",
-    // '_' plate opening "Gate1", '_' with no '=' opens nothing.
+    // '_' plate opening "Gate1", 'd' a door that opens when walked up to.
     private static LevelReach Level(string text)
     {
         var rows = text.Split('\n');
@@ -27,9 +27,10 @@ public class LevelCheckerTests
                     case 'c': level.things.Add(new("Chest", cell, LevelChecker.ChestGoal)); break;
                     case 'k': level.things.Add(new("ClosedChest", cell, LevelChecker.ChestGoal, needsKey: 1)); break;
                     case '1': level.things.Add(new("EvilRat", cell, LevelChecker.EnemyGoal)); break;
-                    case 'D': level.doors.Add(new("OldWoodenDoor", cell, 1, "Door")); break;
+                    case 'D': level.doors.Add(new("OldWoodenDoor", cell, 1, "Door", true)); break;
+                    case 'd': level.doors.Add(new("WoodenDoor", cell, 0, "Door", true)); break;
                     case 'K': level.things.Add(new("OldKey", cell, "", gives: 1)); break;
-                    case '=': level.doors.Add(new("WoodenGate1", cell, 0, "Gate1")); break;
+                    case '=': level.doors.Add(new("WoodenGate1", cell, 0, "Gate1", false)); break;
                     case '_': level.things.Add(new("PressurePlate1", cell, "", opens: "Gate1")); break;
                 }
             }
@@ -39,7 +40,8 @@ public class LevelCheckerTests
     [Theory]
     [InlineData("#######\n#S.D.E#\n#K.#..#\n#######")]
     [InlineData("#######\n#S.=.E#\n#_.#1c#\n#######")]
-    [InlineData("#######\n#S.D.E#\n#.K#.k#\n#######")]
+    [InlineData("#######\n#S.D.E#\n#.K#.k#\n#K.####\n#######")]
+    [InlineData("#######\n#S.d.E#\n#..#.c#\n#######")]
     public void A_level_whose_doors_open_in_turn_passes(string text) => Assert.Empty(LevelChecker.Failures(Level(text)));
 
     [Theory]
@@ -48,6 +50,8 @@ public class LevelCheckerTests
     [InlineData("#######\n#S.#.E#\n#_.#..#\n#######", "exit Exit at (25, 10) cannot be reached from the start")]
     [InlineData("#######\n#S._.E#\n#######", "PressurePlate1 at (15, 5) opens no door: nothing in the level carries Gate1")]
     [InlineData("#######\n#S...E#\n#k....#\n#######", "chest ClosedChest at (5, 5) cannot be opened: key 1 is never reached")]
+    [InlineData("#######\n#S.=.E#\n#..#..#\n#######", "WoodenGate1 at (15, 10) never opens: no plate, button or lever of the level opens Gate1")]
+    [InlineData("#######\n#S.D.E#\n#.K#.k#\n#######", "key 1 opens 2 locks (OldWoodenDoor at (15, 10), ClosedChest at (25, 5)) but the level holds 1 to be found, and each lock uses one up")]
     public void A_level_that_cannot_be_completed_is_named_with_what_and_where(string text, string failure) =>
         Assert.Contains(failure, LevelChecker.Failures(Level(text)));
 

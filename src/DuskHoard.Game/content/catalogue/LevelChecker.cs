@@ -97,7 +97,25 @@ public static class LevelChecker
                 : t.goal + " " + t.name + " " + At(t.cell) + " cannot be reached from the start");
         foreach (var s in level.things.Where(t => t.opens.Length > 0 && !level.doors.Any(d => d.tag == t.opens)))
             failures.Add(s.name + " " + At(s.cell) + " opens no door: nothing in the level carries " + s.opens);
+        foreach (var d in level.doors.Where(d => d.key == 0 && !d.byHand && !level.SwitchesOf(d).Any()))
+            failures.Add(d.name + " " + At(d.cell) + " never opens: no plate, button or lever of the level opens " + d.tag);
+        failures.AddRange(KeyShortfalls(level, cells, open));
         return failures;
+    }
+
+    // Every unlocking uses a key up, so each key number must be found at least as often as the doors that
+    // the walk opens with it and the chests it needs open.
+    private static IEnumerable<string> KeyShortfalls(LevelReach level, HashSet<(int x, int z)> cells, HashSet<LevelReach.Door> open)
+    {
+        var locks = level.doors.Where(d => d.key > 0 && open.Contains(d)).Select(d => (d.key, what: d.name + " " + At(d.cell)))
+            .Concat(level.things.Where(t => t.needsKey > 0 && level.Reached(cells, t)).Select(t => (key: t.needsKey, what: t.name + " " + At(t.cell))));
+        foreach (var group in locks.GroupBy(l => l.key))
+        {
+            var found = level.things.Count(k => k.gives == group.Key && level.Usable(cells, k));
+            if (found < group.Count())
+                yield return "key " + group.Key + " opens " + group.Count() + " locks (" + string.Join(", ", group.Select(l => l.what)) +
+                    ") but the level holds " + found + " to be found, and each lock uses one up";
+        }
     }
 
     /// A cell as world units, as the level file and the editor show it.

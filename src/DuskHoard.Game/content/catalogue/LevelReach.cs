@@ -5,9 +5,9 @@ namespace DuskHoard.Game.Content;
 /// tag) has been reached, until nothing more opens.
 public sealed class LevelReach
 {
-    /// A door across a cell: locked for key <see cref="key"/> (0: not locked), or opened by whatever carries
-    /// <see cref="tag"/> in its <see cref="Thing.opens"/>; a door that is neither opens when walked up to.
-    public sealed record Door(string name, (int x, int z) cell, int key, string tag);
+    /// A door across a cell: locked for key <see cref="key"/> (0: not locked), opened by whatever carries
+    /// <see cref="tag"/> in its <see cref="Thing.opens"/>, or, <see cref="byHand"/>, when walked up to.
+    public sealed record Door(string name, (int x, int z) cell, int key, string tag, bool byHand);
 
     /// Something on a cell: a key (<see cref="gives"/>), a switch (<see cref="opens"/>), a chest or other
     /// container that needs key <see cref="needsKey"/>, or a goal (<see cref="goal"/>: enemy, chest, stash,
@@ -47,11 +47,13 @@ public sealed class LevelReach
 
     public bool HasKey(HashSet<(int x, int z)> cells, int key) => things.Any(k => k.gives == key && Usable(cells, k));
 
+    /// The plates, buttons and levers that open the door.
+    public IEnumerable<Thing> SwitchesOf(Door door) => things.Where(t => t.opens.Length > 0 && t.opens == door.tag);
+
     private bool CanOpen(Door door, HashSet<(int x, int z)> cells)
     {
         if (door.key > 0) return HasKey(cells, door.key);
-        var switches = things.Where(t => t.opens.Length > 0 && t.opens == door.tag).ToList();
-        return switches.Count == 0 || switches.Any(s => Usable(cells, s));
+        return SwitchesOf(door).Any(s => Usable(cells, s)) || (door.byHand && !SwitchesOf(door).Any());
     }
 
     private HashSet<(int x, int z)> Fill(HashSet<Door> open)

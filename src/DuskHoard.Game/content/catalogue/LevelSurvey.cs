@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Levels;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Content;
@@ -21,7 +22,7 @@ public static class LevelSurvey
                     case ObjectCatalogue.Walls: reach.walls.Add(cell); break;
                     case ObjectCatalogue.Players: reach.start = cell; break;
                     case ObjectCatalogue.Doors when obj.GetComponent<DoorControl>() is not null:
-                        reach.doors.Add(new LevelReach.Door(obj.Name, cell, LevelLinks.NeedsKey(obj), obj.Tag));
+                        reach.doors.Add(new LevelReach.Door(obj.Name, cell, LevelLinks.NeedsKey(obj), obj.Tag, obj.Tag == DoorOpen.DoorTag));
                         break;
                     default:
                         reach.things.Add(new LevelReach.Thing(obj.Name, cell, GoalOf(obj), LevelLinks.Gives(obj), LevelLinks.Opens(obj),
