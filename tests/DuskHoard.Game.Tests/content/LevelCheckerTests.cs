@@ -56,6 +56,32 @@ public class LevelCheckerTests
         Assert.Contains(failure, LevelChecker.Failures(Level(text)));
 
     [Fact]
+    public void An_enemy_behind_a_door_whose_key_only_Hero_spawns_fails_every_other_difficulty()
+    {
+        // The key is loot that appears from Hero on; the rat behind its door is there on every difficulty.
+        var level = Level("#######\n#S.D.E#\n#..#.1#\n#######");
+        level.things.Add(new("OldKey", (1, 1), LevelChecker.LootGoal, gives: 1,
+            presence: PlaceholderRules.ByDifficulty(PlaceholderRules.Kind.Loot, difficultyCreation: 4, minCreationCount: 1, k: 1)));
+        var failures = LevelChecker.Failures(level);
+        foreach (var d in new[] { "Easy", "Normal", "Hard", "Expert" })
+            Assert.Contains("on " + d + ": enemy EvilRat at (25, 5) cannot be reached from the start", failures);
+        Assert.DoesNotContain(failures, f => f.StartsWith("on Hero", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(PlaceholderRules.Kind.Enemy, 0, 1, 1, 0, Presence.Surely)]
+    [InlineData(PlaceholderRules.Kind.Enemy, 0, 1, 2, 0, Presence.Maybe)]
+    [InlineData(PlaceholderRules.Kind.Enemy, 0, 1, 10, 1, Presence.Surely)]
+    [InlineData(PlaceholderRules.Kind.Enemy, 0, 1, 2, 4, Presence.Surely)]
+    [InlineData(PlaceholderRules.Kind.Enemy, 3, 1, 1, 2, Presence.Never)]
+    [InlineData(PlaceholderRules.Kind.Trap, 0, 1, 11, 3, Presence.Maybe)]
+    [InlineData(PlaceholderRules.Kind.Loot, 0, 1, 7, 0, Presence.Surely)]
+    [InlineData(PlaceholderRules.Kind.Container, 1, 1, 7, 0, Presence.Never)]
+    [InlineData(PlaceholderRules.Kind.Container, 1, 1, 7, 1, Presence.Surely)]
+    public void Placeholders_are_resolved_by_their_settings_place_and_difficulty(PlaceholderRules.Kind kind, int floor, int min, int k, int difficulty,
+        Presence expected) => Assert.Equal(expected, PlaceholderRules.At(kind, floor, min, k, difficulty));
+
+    [Fact]
     public void Every_shipped_level_loads_cleanly_and_can_be_completed()
     {
         using var tw = TestWorld.Create();

@@ -75,8 +75,20 @@ public static class LevelChecker
         return new Result(name, root.Transform.Children.Sum(g => g.ChildCount), level, failures);
     }
 
-    /// What keeps the level from being completed, each naming the object and its place.
+    public static readonly string[] DifficultyNames = ["Easy", "Normal", "Hard", "Expert", "Hero"];
+
+    /// What keeps the level from being completed on some difficulty, each naming the object and its place
+    /// (and the difficulty, when what the level holds depends on it).
     public static List<string> Failures(LevelReach level)
+    {
+        if (!level.VariesByDifficulty) return FailuresOf(level);
+        var failures = new List<string>();
+        for (var d = 0; d < PlaceholderRules.Difficulties; d++)
+            failures.AddRange(FailuresOf(level.AtDifficulty(d)).Select(f => "on " + DifficultyNames[d] + ": " + f));
+        return failures;
+    }
+
+    private static List<string> FailuresOf(LevelReach level)
     {
         var failures = new List<string>();
         var (cells, open) = level.Walk();

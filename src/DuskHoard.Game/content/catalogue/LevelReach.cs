@@ -11,14 +11,39 @@ public sealed class LevelReach
 
     /// Something on a cell: a key (<see cref="gives"/>), a switch (<see cref="opens"/>), a chest or other
     /// container that needs key <see cref="needsKey"/>, or a goal (<see cref="goal"/>: enemy, chest, stash,
-    /// loot, exit; empty for none).
-    public sealed record Thing(string name, (int x, int z) cell, string goal, int gives = 0, string opens = "", int needsKey = 0);
+    /// loot, exit; empty for none). A spawn placeholder has its <see cref="presence"/> by difficulty; anything
+    /// placed directly is there on every difficulty.
+    public sealed record Thing(string name, (int x, int z) cell, string goal, int gives = 0, string opens = "", int needsKey = 0,
+        Presence[]? presence = null)
+    {
+        public Presence At(int difficulty) => presence?[difficulty] ?? Presence.Surely;
+    }
 
     public readonly HashSet<(int x, int z)> floors = [];
     public readonly HashSet<(int x, int z)> walls = [];
     public readonly List<Door> doors = [];
     public readonly List<Thing> things = [];
     public (int x, int z) start;
+
+    /// True when some thing comes and goes with the difficulty.
+    public bool VariesByDifficulty => things.Any(t => t.presence is not null);
+
+    /// The level as it may be at one difficulty: what is never there is left out, and what a draw may remove
+    /// still has to be reached but opens nothing, as it cannot be counted on.
+    public LevelReach AtDifficulty(int difficulty)
+    {
+        var copy = new LevelReach { start = start };
+        copy.floors.UnionWith(floors);
+        copy.walls.UnionWith(walls);
+        copy.doors.AddRange(doors);
+        foreach (var t in things)
+            switch (t.At(difficulty))
+            {
+                case Presence.Surely: copy.things.Add(t); break;
+                case Presence.Maybe: copy.things.Add(t with { gives = 0, opens = "" }); break;
+            }
+        return copy;
+    }
 
     /// The cells walked and the doors opened, with <paramref name="forced"/> doors open from the outset.
     public (HashSet<(int x, int z)> cells, HashSet<Door> open) Walk(IEnumerable<Door>? forced = null)
