@@ -1,4 +1,5 @@
 using System.Text;
+using DuskHoard.Engine.Storage;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Player;
@@ -15,6 +16,10 @@ public sealed partial class GameManager
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
     public const string QuestItemsKey = "QuestItems";
+    public const string PlayerNameKey = "PlayerName";
+
+    /// The default name in the current language.
+    public static string GetTranslatedPlayerName() => LanguageControl.Translate(defPlayerName);
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
@@ -69,6 +74,9 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        // The name is the player's own, kept plain in the store and never in the cloud.
+        playerName = Prefs.GetString(PlayerNameKey, defPlayerName);
+        if (playerName == defPlayerName) playerName = GetTranslatedPlayerName();
         player?.Init();
         player?.Load();
         InventoryControl.LoadInventory();
@@ -112,6 +120,8 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        // The default name goes back untranslated, so it follows the language at the next start.
+        Prefs.SetString(PlayerNameKey, playerName == GetTranslatedPlayerName() ? defPlayerName : playerName);
         player?.Save();
         InventoryControl.SaveInventory();
         GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
