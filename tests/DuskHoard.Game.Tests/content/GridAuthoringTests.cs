@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Editor;
 using DuskHoard.Game.Levels;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -40,6 +41,43 @@ public class GridAuthoringTests
     {
         var (_, problems) = Build(grid);
         Assert.True(problems.Contains(problem), string.Join("\n", problems));
+    }
+
+    // Every character of the legend: doors between walls in the top row, mounted things under its walls,
+    // torch and banner by the west wall, the rest on open floor.
+    private const string EveryCharacter =
+        "#####################\n" +
+        "#D#d#Y#=#+#~#$#&#^###\n" +
+        "#.u.U.V.i.l.I.A.R.X.#\n" +
+        "#t..................#\n" +
+        "#f.P.B.E.b.r.w.o.c.C#\n" +
+        "#x.k.s.h.H.m.M.q.Q.K#\n" +
+        "#G.L.1.2.3.4.5.6.7..#\n" +
+        "#_.:.;.S.,..........#\n" +
+        "#####################";
+
+    [Fact]
+    public void Every_legend_character_builds_and_its_level_file_reads_back_and_writes_again_byte_for_byte()
+    {
+        using var f = new RealCatalogue();
+        AuthoringMode.active = true;
+        var problems = new List<string>();
+        var text = LevelAuthoring.BuildObjectList(f.Catalogue, EveryCharacter, "G.txt", problems);
+        Assert.Equal([], problems);
+        var names = Records(text).Select(r => r.name).ToHashSet();
+        foreach (var entry in new[] { "OldWoodenDoor", "WoodenGate3", "SecretDoor3", "StoneButton3", "Lever1", "PressurePlate3", "ClosedWoodenChest",
+                     "SecretStash", "Picklock", "MagicShootingTrap", "SkeletonKing", "OldWoodenChest", "FloorMosaic", "Torch", "Banner" })
+            Assert.Contains(entry, names);
+
+        var holder = f.World.Spawn("holder").Add<EditorLevel>(h =>
+        {
+            h.level = f.World.Spawn("level");
+            h.objectList = f.Catalogue.Root;
+        });
+        holder.ReadFromText(text);
+        Assert.Equal(Records(text).Count, holder.level!.Transform.Children.Sum(g => g.ChildCount));
+        Assert.True(holder.WriteToFile("G.txt"));
+        Assert.Equal(text, File.ReadAllText(holder.filePath + "G.txt"));
     }
 
     [Fact]
