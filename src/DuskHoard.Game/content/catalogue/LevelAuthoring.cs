@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Levels;
@@ -59,6 +60,9 @@ public static class LevelAuthoring
             h.objectList = catalogue.Root;
         });
         var kept = new List<(string described, Vector3 position, bool floor)>();
+        // The holder logs each removal; here it is reported with its place instead.
+        var toConsole = DebugLog.ToConsole;
+        DebugLog.ToConsole = false;
         try
         {
             foreach (var (source, record) in records)
@@ -79,6 +83,7 @@ public static class LevelAuthoring
         }
         finally
         {
+            DebugLog.ToConsole = toConsole;
             world.DestroyNow(holder.Object);
             world.DestroyNow(level);
         }
