@@ -44,7 +44,7 @@ public static class LevelChecker
     {
         var names = Directory.GetFiles(levelsFolder, "*" + LevelSceneSource.Extension).Select(Path.GetFileNameWithoutExtension)
             .OfType<string>().Order(StringComparer.Ordinal).ToList();
-        var source = new LevelSceneSource(levelsFolder, catalogue.Root, DungeonThemes.IndexForLevel);
+        var source = new LevelSceneSource(levelsFolder, () => catalogue.Root, DungeonThemes.IndexForLevel);
         world.SceneSources.Insert(0, source);
         try
         {
