@@ -97,6 +97,17 @@ public class GridAuthoringTests
     }
 
     [Fact]
+    public void A_grid_with_carriage_returns_builds_the_same_level_as_with_line_feeds()
+    {
+        const string grid = "#####\n#S1E#\n#...#\n#####\n@overlay\n\n\n  h\n@objects\nBones 5 0 5 0 0 0 1 1 1 ;";
+        var (lf, problems) = Build(grid);
+        Assert.Equal([], problems);
+        var (crlf, crlfProblems) = Build(grid.Replace("\n", "\r\n"));
+        Assert.Equal([], crlfProblems);
+        Assert.Equal(lf, crlf);
+    }
+
+    [Fact]
     public void Facing_things_turn_their_back_to_a_wall_and_their_front_to_the_open_side()
     {
         // Rows from the top: z = 5 * (4 - row). Bones at the north wall face south (0), at the south wall
