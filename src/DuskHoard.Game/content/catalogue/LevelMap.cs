@@ -7,8 +7,9 @@ namespace DuskHoard.Game.Content;
 /// A top-down picture of a level for review: north up, one square of <see cref="CellPixels"/> per cell.
 /// Walls are light, floors dark; doors are bars across their cell in their key's colour (or their switch's);
 /// the start is a green ring, the exit a cyan square; enemies are dots in their family's colour, chests
-/// brown boxes, loot pink, stashes gold, keys small squares in their colour. Whatever the walk from the
-/// start never reaches is crossed out in red.
+/// brown boxes (in their key's colour when locked), barrels and coffins that break small dark brown ones, loot
+/// pink, stashes gold, loose gold small yellow, keys and switches small squares in their colour, anything else a
+/// grey dot. Whatever the walk from the start never reaches is crossed out in red.
 public static class LevelMap
 {
     public const int CellPixels = 16;
@@ -109,10 +110,24 @@ public static class LevelMap
         return map;
     }
 
+    // Containers that break open, and gold lying about: smaller marks than the goals.
+    private static readonly HashSet<string> Breakables =
+    [
+        BreakableModels.WoodenBarrel, BreakableModels.OldWoodenBarrel, BreakableModels.OldWoodenCoffin, BreakableModels.StoneCoffin,
+        BreakableModels.OldWoodenChest,
+    ];
+
+    private static readonly Color32 Breakable = new(110, 70, 36);
+    private static readonly Color32 Gold = new(200, 170, 40);
+
+    private static bool IsGold(LevelReach.Thing t) => t.name.StartsWith(PickupModels.GoldCoin, StringComparison.Ordinal);
+
     private static Color32 ThingColour(LevelReach.Thing t)
     {
         if (t.gives > 0) return KeyColour(t.gives);
         if (t.opens.Length > 0) return TagColour(t.opens);
+        if (t.goal.Length == 0 && Breakables.Contains(t.name)) return Breakable;
+        if (t.goal.Length == 0 && IsGold(t)) return Gold;
         return t.goal switch
         {
             LevelChecker.EnemyGoal => EnemyKinds.All.FirstOrDefault(k => k.Name == t.name) is { } kind ? FamilyColour(kind.family) : FamilyColour(EnemyFamily.King),
@@ -128,7 +143,8 @@ public static class LevelMap
     {
         LevelChecker.ExitGoal => CellPixels - 2,
         LevelChecker.ChestGoal or LevelChecker.EnemyGoal => 8,
-        "" when t.gives == 0 && t.opens.Length == 0 => 3,
+        "" when Breakables.Contains(t.name) => 6,
+        "" when t.gives == 0 && t.opens.Length == 0 && !IsGold(t) => 3,
         _ => 5,
     };
 
