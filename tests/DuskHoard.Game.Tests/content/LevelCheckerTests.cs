@@ -1,4 +1,6 @@
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Testing;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Content;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -80,6 +82,22 @@ public class LevelCheckerTests
     [InlineData(PlaceholderRules.Kind.Container, 1, 1, 7, 1, Presence.Surely)]
     public void Placeholders_are_resolved_by_their_settings_place_and_difficulty(PlaceholderRules.Kind kind, int floor, int min, int k, int difficulty,
         Presence expected) => Assert.Equal(expected, PlaceholderRules.At(kind, floor, min, k, difficulty));
+
+    [Fact]
+    public void A_map_shows_walls_doors_by_key_enemies_by_family_and_crosses_out_what_is_never_reached()
+    {
+        var map = LevelMap.Draw("m", Level("#######\n#S.D.E#\n#1.#.c#\n#######"));
+        const int c = LevelMap.CellPixels;
+        // The map has a cell of margin all round; (x, z) is drawn from the top left, north up.
+        Color32 At(int x, int z, int dx, int dy) => map.pixels[((4 - z) * c + dy) * map.width + (x + 1) * c + dx];
+        Assert.Equal((9 * c, 6 * c), (map.width, map.height));
+        Assert.Equal(new Color32(178, 172, 160), At(0, 0, c / 2, c / 2));
+        Assert.Equal(LevelMap.FamilyColour(EnemyFamily.Rat), At(1, 1, c / 2, c / 2));
+        Assert.Equal(LevelMap.KeyColour(1), At(3, 2, c / 2, 1));
+        // The door spans the passage running east and west. No key: it stays shut, and the chest behind it is crossed out.
+        Assert.Equal(new Color32(255, 30, 30), At(5, 1, 0, 0));
+        Assert.NotEqual(new Color32(255, 30, 30), At(1, 1, 0, 0));
+    }
 
     [Fact]
     public void Every_shipped_level_loads_cleanly_and_can_be_completed()
