@@ -68,6 +68,9 @@ public static class LevelChecker
             failures.Add(name + " does not load: " + (load.Error ?? "no level holder"));
             return new Result(name, 0, new LevelReach(), failures);
         }
+        // One frame, so every component starts as it would in play; a component that throws fails the level.
+        try { world.Step(0.02f); }
+        catch (Exception e) when (e is not OutOfMemoryException) { failures.Add("while starting: " + e.GetType().Name + ": " + e.Message); }
         failures.AddRange(log.Lines.Where(l => l.StartsWith("remove obj=", StringComparison.Ordinal) ||
             l.Contains("error", StringComparison.OrdinalIgnoreCase)).Select(l => "while loading: " + l));
         var level = LevelSurvey.Read(root);
