@@ -118,18 +118,29 @@ public static class LevelChecker
         return failures;
     }
 
-    // Every unlocking uses a key up, so each key number must be found at least as often as the doors that
-    // the walk opens with it and the chests it needs open.
+    // Every unlocking uses a key up, and a locked door locks again once it has closed behind the player: a
+    // door with the exit beyond it is passed once, one with only other things beyond it twice (in and out).
+    // Each key number must be found at least as often as the doors take it and the chests it opens.
     private static IEnumerable<string> KeyShortfalls(LevelReach level, HashSet<(int x, int z)> cells, HashSet<LevelReach.Door> open)
     {
-        var locks = level.doors.Where(d => d.key > 0 && open.Contains(d)).Select(d => (d.key, what: d.name + " " + At(d.cell)))
-            .Concat(level.things.Where(t => t.needsKey > 0 && level.Reached(cells, t)).Select(t => (key: t.needsKey, what: t.name + " " + At(t.cell))));
+        var locks = new List<(int key, string what)>();
+        foreach (var d in level.doors.Where(d => d.key > 0 && open.Contains(d)))
+        {
+            var without = level.CellsWith(open.Where(o => o != d));
+            var beyond = level.things.Where(t => (t.goal.Length > 0 || t.gives > 0 || t.opens.Length > 0) && level.Reached(cells, t) &&
+                !level.Reached(without, t)).ToList();
+            if (beyond.Count == 0) continue;
+            var passes = beyond.Any(t => t.goal == ExitGoal) ? 1 : 2;
+            locks.Add((d.key, d.name + " " + At(d.cell) + (passes == 2 ? " (twice: in and out)" : "")));
+            if (passes == 2) locks.Add((d.key, ""));
+        }
+        locks.AddRange(level.things.Where(t => t.needsKey > 0 && level.Reached(cells, t)).Select(t => (t.needsKey, t.name + " " + At(t.cell))));
         foreach (var group in locks.GroupBy(l => l.key))
         {
             var found = level.things.Count(k => k.gives == group.Key && level.Usable(cells, k));
             if (found < group.Count())
-                yield return "key " + group.Key + " opens " + group.Count() + " locks (" + string.Join(", ", group.Select(l => l.what)) +
-                    ") but the level holds " + found + " to be found, and each lock uses one up";
+                yield return "key " + group.Key + " is used " + group.Count() + " times (" + string.Join(", ", group.Select(l => l.what).Where(w => w.Length > 0)) +
+                    ") but the level holds " + found + " to be found, and each use takes one";
         }
     }
 

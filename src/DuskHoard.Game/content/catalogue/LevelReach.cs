@@ -81,6 +81,9 @@ public sealed class LevelReach
         return SwitchesOf(door).Any(s => Usable(cells, s)) || (door.byHand && !SwitchesOf(door).Any());
     }
 
+    /// The cells walked from the start with exactly these doors open.
+    public HashSet<(int x, int z)> CellsWith(IEnumerable<Door> open) => Fill(open.ToHashSet());
+
     private HashSet<(int x, int z)> Fill(HashSet<Door> open)
     {
         var closed = doors.Where(d => !open.Contains(d)).Select(d => d.cell).ToHashSet();
