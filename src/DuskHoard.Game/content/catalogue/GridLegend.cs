@@ -9,7 +9,7 @@ public static class GridLegend
     // How each character's object is turned; characters not named here stand upright at yaw 0.
     private static readonly Dictionary<char, Placement> Placements = Rule("brcCxk", Placement.Facing)
         .Concat(Rule("DdY=+~$&^", Placement.Door))
-        .Concat(Rule("uUVilIARX", Placement.Mounted))
+        .Concat(Rule("uWVJlIARX", Placement.Mounted))
         .ToDictionary();
 
     private static IEnumerable<KeyValuePair<char, Placement>> Rule(string codes, Placement placement) =>
