@@ -454,6 +454,7 @@ internal static class LanguageTable
         "Stand on it to open the gate", "Встаньте на неё, чтобы открыть ворота",
         "Opened by a pressure plate", "Открываются нажимной плитой",
         "Pull it to open sicret door", "Потяните, чтобы открыть тайную дверь",
+        "- Walk with <color=#ff9738ff>W A S D</color> or the arrow keys and look around with the <color=#ff9738ff>MOUSE</color>.\n- Click the <color=#ff9738ff>LEFT MOUSE BUTTON</color> to attack; <color=#ff9738ff>Q</color> or the mouse wheel changes the weapon.\n- Press <color=#ff9738ff>E</color> to open doors and chests and to pick up items.\n- Destroy wooden barrels and open locked chests to get the <color=#ff9738ff>LOOT</color>.\n- Press <color=#ff9738ff>I</color> for the inventory and <color=#ff9738ff>P</color> for your profile.", "- Ходите клавишами <color=#ff9738ff>W A S D</color> или стрелками и осматривайтесь <color=#ff9738ff>МЫШЬЮ</color>.\n- Нажмите <color=#ff9738ff>ЛЕВУЮ КНОПКУ МЫШИ</color>, чтобы атаковать; <color=#ff9738ff>Q</color> или колесо мыши меняет оружие.\n- Нажмите <color=#ff9738ff>E</color>, чтобы открыть дверь или сундук и подобрать предмет.\n- Разбивайте деревянные бочки и открывайте запертые сундуки, чтобы получить <color=#ff9738ff>ДОБЫЧУ</color>.\n- Нажмите <color=#ff9738ff>I</color>, чтобы открыть инвентарь, и <color=#ff9738ff>P</color>, чтобы открыть профиль.",
         "", "",
     ];
 }
