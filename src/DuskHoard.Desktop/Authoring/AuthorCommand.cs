@@ -16,7 +16,7 @@ public static class AuthorCommand
         var levels = new Option<string?>("--levels") { Description = "Folder the level files are written to (default: content/levels)" };
         var check = new Option<bool>("--check") { Description = "Write nothing; exit non-zero when a level file differs from its grid or a level cannot be completed" };
         var maps = new Option<string?>("--maps") { Description = "Write nothing but a top-down map of each level file, DIR/NAME.png" };
-        var command = new Command("author", "Build level files (object lists) from grid texts") { grids, levels, check, maps };
+        var command = new Command("author", "Build level files (object lists) from grid texts, check that each can be completed, draw maps") { grids, levels, check, maps };
         command.SetAction(parse => Run(parse.GetValue(grids), parse.GetValue(levels), parse.GetValue(check), parse.GetValue(maps)));
         return command;
     }

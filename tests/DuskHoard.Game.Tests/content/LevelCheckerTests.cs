@@ -121,8 +121,8 @@ public class LevelCheckerTests
         {
             var good = File.ReadAllText(Path.Combine(ContentFolder.Levels()!, "Level1.txt"));
             File.WriteAllText(Path.Combine(folder.FullName, "A.txt"), good);
-            // Without its exit, and with a tile laid twice, which the reader removes.
-            var lines = good.Split('\n').Where(l => !l.StartsWith("Exit ", StringComparison.Ordinal)).ToList();
+            // Without its exit and start, and with a tile laid twice, which the reader removes.
+            var lines = good.Split('\n').Where(l => !l.StartsWith("Exit ", StringComparison.Ordinal) && !l.StartsWith("PlayerStart ", StringComparison.Ordinal)).ToList();
             lines.Insert(0, lines[0]);
             File.WriteAllText(Path.Combine(folder.FullName, "B.txt"), string.Join('\n', lines));
             File.WriteAllText(Path.Combine(folder.FullName, "C.txt"), good);
@@ -133,6 +133,7 @@ public class LevelCheckerTests
             Assert.StartsWith("ok       A: ", text);
             Assert.Contains("FAILED   B: ", text);
             Assert.Contains("the level has no exit", text);
+            Assert.Contains("the level has no Players/PlayerStart", text);
             Assert.Contains("while loading: remove obj=FloorTile", text);
             Assert.DoesNotContain(" C: ", text);
         }

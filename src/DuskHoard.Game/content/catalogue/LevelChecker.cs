@@ -73,6 +73,8 @@ public static class LevelChecker
         catch (Exception e) when (e is not OutOfMemoryException) { failures.Add("while starting: " + e.GetType().Name + ": " + e.Message); }
         failures.AddRange(log.Lines.Where(l => l.StartsWith("remove obj=", StringComparison.Ordinal) ||
             l.Contains("error", StringComparison.OrdinalIgnoreCase)).Select(l => "while loading: " + l));
+        if (root.Find(ObjectCatalogue.Players + "/" + MarkerModels.PlayerStart) is null)
+            failures.Add("the level has no " + ObjectCatalogue.Players + "/" + MarkerModels.PlayerStart);
         var level = LevelSurvey.Read(root);
         failures.AddRange(Failures(level));
         return new Result(name, root.Transform.Children.Sum(g => g.ChildCount), level, failures);
