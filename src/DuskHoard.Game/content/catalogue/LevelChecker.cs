@@ -108,10 +108,9 @@ public static class LevelChecker
                 failures.Add("key " + door.key + " " + string.Join(", ", keys.Select(k => k.name + " " + At(k.cell))) +
                     " lies behind its own door " + door.name + " " + At(door.cell));
         }
-        foreach (var t in level.things.Where(t => t.goal.Length > 0 && !level.Usable(cells, t)))
-            failures.Add(level.Reached(cells, t)
-                ? t.goal + " " + t.name + " " + At(t.cell) + " cannot be opened: key " + t.needsKey + " is never reached"
-                : t.goal + " " + t.name + " " + At(t.cell) + " cannot be reached from the start");
+        // A locked chest only has to be reached: picklocks are sold in the shop, and chests are made for them.
+        foreach (var t in level.things.Where(t => t.goal.Length > 0 && !level.Reached(cells, t)))
+            failures.Add(t.goal + " " + t.name + " " + At(t.cell) + " cannot be reached from the start");
         foreach (var s in level.things.Where(t => t.opens.Length > 0 && !level.doors.Any(d => d.tag == t.opens)))
             failures.Add(s.name + " " + At(s.cell) + " opens no door: nothing in the level carries " + s.opens);
         foreach (var d in level.doors.Where(d => d.key == 0 && !d.byHand && !level.SwitchesOf(d).Any()))
@@ -122,7 +121,7 @@ public static class LevelChecker
 
     // Every unlocking uses a key up, and a locked door locks again once it has closed behind the player: a
     // door with the exit beyond it is passed once, one with only other things beyond it twice (in and out).
-    // Each key number must be found at least as often as the doors take it and the chests it opens.
+    // Each key number must be found at least as often as the doors take it.
     private static IEnumerable<string> KeyShortfalls(LevelReach level, HashSet<(int x, int z)> cells, HashSet<LevelReach.Door> open)
     {
         var locks = new List<(int key, string what)>();
@@ -136,7 +135,6 @@ public static class LevelChecker
             locks.Add((d.key, d.name + " " + At(d.cell) + (passes == 2 ? " (twice: in and out)" : "")));
             if (passes == 2) locks.Add((d.key, ""));
         }
-        locks.AddRange(level.things.Where(t => t.needsKey > 0 && level.Reached(cells, t)).Select(t => (t.needsKey, t.name + " " + At(t.cell))));
         foreach (var group in locks.GroupBy(l => l.key))
         {
             var found = level.things.Count(k => k.gives == group.Key && level.Usable(cells, k));

@@ -104,7 +104,7 @@ public static class LevelMap
         foreach (var t in level.things)
         {
             Box(t.cell, 0, ThingColour(t), Size(t), Size(t));
-            if (t.goal.Length > 0 && !level.Usable(reached, t)) Cross(map, Corner(t.cell));
+            if (t.goal.Length > 0 && !level.Reached(reached, t)) Cross(map, Corner(t.cell));
         }
         Ring(map, Corner(level.start), StartColour);
         return map;
