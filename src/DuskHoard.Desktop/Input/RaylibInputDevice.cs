@@ -36,9 +36,11 @@ public sealed class RaylibInputDevice : IInputDevice
 
     private static void PollKeys(InputState state)
     {
+        // Alt+Enter switches the window to full screen and back; it is no Return for the game.
+        var switching = Rendering.GameWindow.SwitchRequested();
         foreach (var (key, rl) in RaylibKeys.Keys)
         {
-            if (Raylib.IsKeyPressed(rl)) state.SetKey(key, true);
+            if (Raylib.IsKeyPressed(rl) && !(switching && rl == KeyboardKey.Enter)) state.SetKey(key, true);
             if (Raylib.IsKeyReleased(rl)) state.SetKey(key, false);
         }
     }

@@ -47,10 +47,11 @@ public class GridAuthoringTests
     // torch and banner by the west wall, the rest on open floor.
     private const string EveryCharacter =
         "#####################\n" +
-        "#D#d#Y#=#+#~#$#&#^###\n" +
+        "#D#d#Y#=#-#~#$#&#^###\n" +
         "#.u.W.V.J.l.I.A.R.X.#\n" +
         "#t..................#\n" +
         "#f.P.B.E.b.r.w.o.c.C#\n" +
+        "#j.+.i.T..........n#\n" +
         "#x.k.s.h.H.m.M.q.Q.K#\n" +
         "#G.L.1.2.3.4.5.6.7..#\n" +
         "#_.:.;.S.,..........#\n" +
@@ -66,7 +67,7 @@ public class GridAuthoringTests
         Assert.Equal([], problems);
         var names = Records(text).Select(r => r.name).ToHashSet();
         foreach (var entry in new[] { "OldWoodenDoor", "WoodenGate3", "SecretDoor3", "StoneButton3", "Lever1", "PressurePlate3", "ClosedWoodenChest",
-                     "SecretStash", "Picklock", "MagicShootingTrap", "SkeletonKing", "OldWoodenChest", "FloorMosaic", "Torch", "Banner" })
+                     "SecretStash", "Picklock", "MagicShootingTrap", "SkeletonKing", "OldWoodenChest", "FloorMosaic", "Torch", "Banner", "Crates", "Statue", "Chains" })
             Assert.Contains(entry, names);
 
         var holder = f.World.Spawn("holder").Add<EditorLevel>(h =>

@@ -9,7 +9,7 @@ public static class LinkLegend
 {
     public static void Configure(GenLevel g, ObjectCatalogue c, SceneObject tile)
     {
-        Item(g, c, tile, "+ wooden gate 2", DoorModels.WoodenGate + "2");
+        Item(g, c, tile, "- wooden gate 2", DoorModels.WoodenGate + "2");
         Item(g, c, tile, "~ wooden gate 3", DoorModels.WoodenGate + "3");
         Item(g, c, tile, ": pressure plate 2", SwitchModels.PressurePlate + "2");
         Item(g, c, tile, "; pressure plate 3", SwitchModels.PressurePlate + "3");

@@ -21,9 +21,10 @@ public sealed class RowLayout : Behaviour
 
     private void Arrange()
     {
-        var width = World.Screen.Width;
-        if (width <= 0) return;
-        var scale = ScreenFit.FitFactor(width, World.Screen.Height);
+        if (World.Screen.Width <= 0) return;
+        var frame = ScreenSpace.Fitted(ScreenFit.DesignAspect, World.Screen.Width, World.Screen.Height);
+        var width = frame.width;
+        var scale = ScreenFit.FitFactor(World.Screen.Width, World.Screen.Height);
         var total = 0f;
         var shown = 0;
         foreach (var e in elements)
@@ -39,7 +40,7 @@ public sealed class RowLayout : Behaviour
         {
             if (!e.IsActiveAndEnabled) continue;
             var w = e.GetScreenRect().width;
-            e.position.X = (x + w / 2f) / width;
+            e.position.X = e.fitAspect > 0f ? (x + w / 2f) / width : (frame.x + x + w / 2f) / World.Screen.Width;
             x += w + gap * scale;
         }
     }

@@ -4,13 +4,15 @@ using DuskHoard.Engine.UI;
 
 namespace DuskHoard.Game.Content.Screens;
 
-/// Keeps the screens laid out for 1280 × 720 readable in any window: every element under this object
-/// is scaled by the largest factor at which the design screen fits the window. Positions are screen
-/// fractions already; elements sized in screen fractions (the background) need no scaling.
+/// Keeps the screens laid out for 1280 × 720 whole in any window: every element under this object is placed
+/// on the design screen letterboxed into the window and scaled by the largest factor at which it fits, so
+/// panels and what they hold keep together at 4:3 as at 21:9. Elements sized in screen fractions (the
+/// background) cover the whole window and stay as they are.
 public sealed class ScreenFit : Behaviour
 {
     public const float DesignWidth = 1280f;
     public const float DesignHeight = 720f;
+    public const float DesignAspect = DesignWidth / DesignHeight;
 
     private ScreenElement[] elements = [];
     private Vector2[] designScales = [];
@@ -31,6 +33,7 @@ public sealed class ScreenFit : Behaviour
         {
             designScales[i] = elements[i].scale;
             designOffsets[i] = elements[i].pixelOffset;
+            elements[i].fitAspect = DesignAspect;
         }
         Apply();
     }
