@@ -48,7 +48,7 @@ public class GridAuthoringTests
     private const string EveryCharacter =
         "#####################\n" +
         "#D#d#Y#=#-#~#$#&#^###\n" +
-        "#.u.W.V.J.l.I.A.R.X.#\n" +
+        "#.u.W.N.J.l.I.A.R.X.#\n" +
         "#t..................#\n" +
         "#f.P.B.E.b.r.w.o.c.C#\n" +
         "#j.+.i.T..........n#\n" +

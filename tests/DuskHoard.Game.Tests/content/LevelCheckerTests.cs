@@ -110,6 +110,14 @@ public class LevelCheckerTests
         Assert.All(results, r => Assert.True(r.failures.Count == 0, r.Line() + "\n" + string.Join("\n", r.failures)));
         Assert.All(results, r => Assert.Equal(1, r.Count(LevelChecker.ExitGoal)));
         Assert.Equal(7, results.Single(r => r.name == "Level2").Count(LevelChecker.EnemyGoal));
+        // Spawn placeholders are read with their presence by difficulty: the first of a name always stays,
+        // later ones may be drawn away below Hero.
+        var hunter = results.Single(r => r.name == "Hunter1").level;
+        Assert.True(hunter.VariesByDifficulty);
+        var rats = hunter.things.Where(t => t.goal == LevelChecker.EnemyGoal).ToList();
+        Assert.Equal(Presence.Surely, rats[0].At(0));
+        Assert.Equal(Presence.Maybe, rats[1].At(0));
+        Assert.All(rats, r => Assert.Equal(Presence.Surely, r.At(PlaceholderRules.Hero)));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public static class GridLegend
     // How each character's object is turned; characters not named here stand upright at yaw 0.
     private static readonly Dictionary<char, Placement> Placements = Rule("brcCxkT", Placement.Facing)
         .Concat(Rule("DdY=-~$&^", Placement.Door))
-        .Concat(Rule("uWVJlIARX", Placement.Mounted))
+        .Concat(Rule("uWNJlIARXV", Placement.Mounted))
         .ToDictionary();
 
     private static IEnumerable<KeyValuePair<char, Placement>> Rule(string codes, Placement placement) =>
@@ -47,6 +47,7 @@ public static class GridLegend
         InteractionContent.AddLegend(g, catalogue, tile);
         LinkLegend.Configure(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
+        SpawnTemplates.AddLegend(g, catalogue, tile);
         g.player = new LevelPlayer
         {
             strId = "S start",

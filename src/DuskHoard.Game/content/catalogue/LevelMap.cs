@@ -130,7 +130,7 @@ public static class LevelMap
         if (t.goal.Length == 0 && IsGold(t)) return Gold;
         return t.goal switch
         {
-            LevelChecker.EnemyGoal => EnemyKinds.All.FirstOrDefault(k => k.Name == t.name) is { } kind ? FamilyColour(kind.family) : FamilyColour(EnemyFamily.King),
+            LevelChecker.EnemyGoal => FamilyColour(FamilyOf(t.name)),
             LevelChecker.ChestGoal => t.needsKey > 0 ? KeyColour(t.needsKey) : Chest,
             LevelChecker.LootGoal => Loot,
             LevelChecker.StashGoal => Stash,
@@ -138,6 +138,11 @@ public static class LevelMap
             _ => Other,
         };
     }
+
+    // An enemy by its kind's name, or a placeholder by its family's.
+    private static EnemyFamily FamilyOf(string name) =>
+        EnemyKinds.All.FirstOrDefault(k => k.Name == name)?.family ??
+        Enum.GetValues<EnemyFamily>().FirstOrDefault(f => SpawnTemplates.EnemyName(f) == name, EnemyFamily.King);
 
     private static int Size(LevelReach.Thing t) => t.goal switch
     {

@@ -11,6 +11,7 @@ public static class LevelSurvey
     public static LevelReach Read(SceneObject level)
     {
         var reach = new LevelReach();
+        var seen = new Dictionary<string, int>();
         foreach (var group in level.Transform.Children)
             foreach (var child in group.Children)
             {
@@ -25,12 +26,29 @@ public static class LevelSurvey
                         reach.doors.Add(new LevelReach.Door(obj.Name, cell, LevelLinks.NeedsKey(obj), obj.Tag, obj.Tag == DoorOpen.DoorTag));
                         break;
                     default:
-                        reach.things.Add(new LevelReach.Thing(obj.Name, cell, GoalOf(obj), LevelLinks.Gives(obj), LevelLinks.Opens(obj),
-                            LevelLinks.NeedsKey(obj)));
+                        reach.things.Add(Placeholder(obj, cell, seen) ?? new LevelReach.Thing(obj.Name, cell, GoalOf(obj), LevelLinks.Gives(obj),
+                            LevelLinks.Opens(obj), LevelLinks.NeedsKey(obj)));
                         break;
                 }
             }
         return reach;
+    }
+
+    // A spawn placeholder is there or not by the difficulty, its settings and how many of its name came before
+    // it in the level; a chest it spawns takes the key its model takes.
+    private static LevelReach.Thing? Placeholder(SceneObject obj, (int x, int z) cell, Dictionary<string, int> seen)
+    {
+        if (obj.GetComponent<TemplateActivation>() is not { } t) return null;
+        var k = seen[obj.Name] = seen.GetValueOrDefault(obj.Name) + 1;
+        var kind = t.trapIndex >= 0 ? PlaceholderRules.Kind.Trap
+            : t.lootIndex >= 0 ? PlaceholderRules.Kind.Loot
+            : t.containerIndex >= 0 ? PlaceholderRules.Kind.Container
+            : PlaceholderRules.Kind.Enemy;
+        var needsKey = kind == PlaceholderRules.Kind.Container && TemplateControl.control?.containerPrefab is { Count: > 0 } models
+            ? LevelLinks.NeedsKey(models[Math.Clamp(t.containerIndex, 0, models.Count - 1)])
+            : 0;
+        return new LevelReach.Thing(obj.Name, cell, GoalOf(obj), needsKey: needsKey,
+            presence: PlaceholderRules.ByDifficulty(kind, t.difficultyCreation, t.minCreationCount, k));
     }
 
     public static (int x, int z) CellOf(SceneObject o) =>

@@ -15,7 +15,7 @@ public static class LinkLegend
         Item(g, c, tile, "; pressure plate 3", SwitchModels.PressurePlate + "3");
         Item(g, c, tile, "^ secret door 3", DoorModels.SecretDoor + "3");
         Item(g, c, tile, "W stone button 2", SwitchModels.StoneButton + "2");
-        Item(g, c, tile, "V stone button 3", SwitchModels.StoneButton + "3");
+        Item(g, c, tile, "N stone button 3", SwitchModels.StoneButton + "3");
         Item(g, c, tile, "J lever 1", SwitchModels.Lever + "1");
         Item(g, c, tile, "I lever 3", SwitchModels.Lever + "3");
     }
