@@ -21,12 +21,14 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void Every_campaign_level_has_its_level_file_made_from_a_grid()
+    public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_or_hunter_scene()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(grids, levels);
-        Assert.Subset(Enumerable.Range(0, CampaignLevels.LevelCount).Select(i => CampaignLevels.SceneName(i) + ".txt").ToHashSet(), levels.OfType<string>().ToHashSet());
+        var scenes = Enumerable.Range(0, CampaignLevels.LevelCount).Select(CampaignLevels.SceneName)
+            .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName));
+        Assert.Equal(scenes.Select(n => n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 
     [Theory]
