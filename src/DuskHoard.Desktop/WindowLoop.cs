@@ -16,6 +16,7 @@ public static class WindowLoop
     {
         using var window = GameWindow.Open(Title);
         var frameRate = 0;
+        var vsync = false;
         var input = DesktopInput.ForWindow(world);
         using var audio = AudioOutput.ForWindow(world, options);
         using var renderer = new FrameRenderer();
@@ -27,6 +28,12 @@ public static class WindowLoop
             {
                 frameRate = world.Screen.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(frameRate, 0));
+            }
+            if (world.Screen.VSync != vsync)
+            {
+                vsync = world.Screen.VSync;
+                if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();

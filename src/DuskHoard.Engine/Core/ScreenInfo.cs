@@ -12,6 +12,9 @@ public sealed class ScreenInfo
     /// Frames per second the host aims at; 0 or less leaves the host's own choice.
     public int TargetFrameRate { get; set; } = 60;
 
+    /// Frames wait for the display's refresh.
+    public bool VSync { get; set; }
+
     /// The screen should never dim while the game runs.
     public bool NeverSleep { get; set; }
 

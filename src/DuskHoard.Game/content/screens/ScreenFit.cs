@@ -1,22 +1,35 @@
 using System.Numerics;
+using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 
 namespace DuskHoard.Game.Content.Screens;
 
 /// Keeps the screens laid out for 1280 × 720 readable in any window: every element under this object
-/// is scaled by the largest factor at which the design screen fits the window. Positions are screen
-/// fractions already; elements sized in screen fractions (the background) need no scaling.
+/// is scaled by the largest factor at which the design screen fits the window, times the player's
+/// interface scale. The scale grows or shrinks each screen (each child of this object) about the window's
+/// centre, but a screen never grows past the window: a screen that already fills it stays at its fit.
+/// Positions are screen fractions already; elements sized in screen fractions (the background) need no scaling.
 public sealed class ScreenFit : Behaviour
 {
     public const float DesignWidth = 1280f;
     public const float DesignHeight = 720f;
+    public const float MinInterfaceScale = 0.75f, MaxInterfaceScale = 2f;
+
+    /// The player's interface scale, 0.75 to 2.
+    public static float interfaceScale = 1f;
 
     private ScreenElement[] elements = [];
+    private int[] groups = [];
+    private int groupCount;
     private Vector2[] designScales = [];
     private Vector2[] designOffsets = [];
     private int width = -1;
     private int height = -1;
+    private float appliedScale = -1f;
+
+    [StaticReset]
+    private static void ResetStatics() => interfaceScale = 1f;
 
     protected override void OnStart()
     {
@@ -27,33 +40,85 @@ public sealed class ScreenFit : Behaviour
         elements = kept.ToArray();
         designScales = new Vector2[elements.Length];
         designOffsets = new Vector2[elements.Length];
+        groups = new int[elements.Length];
+        var screens = new Dictionary<Transform, int>();
         for (var i = 0; i < elements.Length; i++)
         {
             designScales[i] = elements[i].scale;
             designOffsets[i] = elements[i].pixelOffset;
+            var top = ScreenOf(elements[i].Transform);
+            if (!screens.TryGetValue(top, out var g)) screens[top] = g = screens.Count;
+            groups[i] = g;
         }
+        groupCount = screens.Count;
         Apply();
     }
 
     protected override void OnFrame()
     {
-        if (World.Screen.Width != width || World.Screen.Height != height) Apply();
+        if (World.Screen.Width != width || World.Screen.Height != height || interfaceScale != appliedScale) Apply();
     }
 
     /// The factor at which the design screen just fits a window of the given size.
     public static float FitFactor(int screenWidth, int screenHeight) =>
         screenWidth <= 0 || screenHeight <= 0 ? 1f : MathF.Min(screenWidth / DesignWidth, screenHeight / DesignHeight);
 
-    private void Apply()
+    /// Lays the screens out again now (the options call it when the scale changes).
+    public void Apply()
     {
         width = World.Screen.Width;
         height = World.Screen.Height;
+        appliedScale = interfaceScale = Math.Clamp(interfaceScale, MinInterfaceScale, MaxInterfaceScale);
         var s = FitFactor(width, height);
-        // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape.
+        Place(s, _ => 1f);
+        if (width <= 0 || height <= 0) return;
+        var limits = GrowthLimits();
+        Place(s, g => interfaceScale <= 1f ? interfaceScale : MathF.Min(interfaceScale, MathF.Max(1f, limits[g])));
+    }
+
+    // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. A screen
+    // scaled by k about the centre moves every anchor k times as far from it.
+    private void Place(float s, Func<int, float> k)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(width, height);
         for (var i = 0; i < elements.Length; i++)
         {
-            elements[i].scale = designScales[i] * s;
-            elements[i].pixelOffset = designOffsets[i] * s;
+            var f = k(groups[i]);
+            elements[i].scale = designScales[i] * s * f;
+            elements[i].pixelOffset = designOffsets[i] * s * f + (elements[i].position - centre) * size * (f - 1f);
         }
+    }
+
+    // How far each screen may grow about the centre before something of it leaves the window.
+    private float[] GrowthLimits()
+    {
+        var limits = new float[groupCount];
+        Array.Fill(limits, float.MaxValue);
+        var cx = width / 2f;
+        var cy = height / 2f;
+        for (var i = 0; i < elements.Length; i++)
+        {
+            var r = elements[i].GetScreenRect(width, height);
+            if (r.width <= 0f && r.height <= 0f) continue;
+            var g = groups[i];
+            limits[g] = MathF.Min(limits[g], Limit(cx, cx - r.x, width - cx, r.XMax - cx));
+            limits[g] = MathF.Min(limits[g], Limit(cy, cy - r.y, height - cy, r.YMax - cy));
+        }
+        return limits;
+    }
+
+    private static float Limit(float roomBefore, float reachBefore, float roomAfter, float reachAfter)
+    {
+        var k = float.MaxValue;
+        if (reachBefore > 0f) k = MathF.Min(k, roomBefore / reachBefore);
+        if (reachAfter > 0f) k = MathF.Min(k, roomAfter / reachAfter);
+        return k;
+    }
+
+    private Transform ScreenOf(Transform t)
+    {
+        while (t.Parent is { } p && p != Transform) t = p;
+        return t;
     }
 }
