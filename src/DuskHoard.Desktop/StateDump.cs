@@ -1,9 +1,11 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Levels;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Progress;
 
@@ -20,6 +22,7 @@ public static class StateDump
         Console.WriteLine("level scene: " + (world.LevelScene?.Name ?? "none"));
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
+        PrintKeysAndDoors(world);
         PrintInventory();
         PrintCombat();
         PrintEnemies(world);
@@ -39,6 +42,17 @@ public static class StateDump
         Console.WriteLine("player pitch: " + Number(player.rotationY));
         Console.WriteLine("player life: " + player.GetLife());
         Console.WriteLine("player grounded: " + (player.Grounded ? "yes" : "no"));
+    }
+
+    // Keys held by number, and how many of the level's doors, gates and secret doors have been fully open.
+    private static void PrintKeysAndDoors(World world)
+    {
+        if (GameManager.game?.player is { } player)
+            Console.WriteLine("player keys: 1:" + player.GetKeyCount(1) + " 2:" + player.GetKeyCount(2) + " 3:" + player.GetKeyCount(3));
+        var opened = 0;
+        foreach (var door in world.FindComponents<DoorControl>())
+            if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
+        Console.WriteLine("doors open: " + opened);
     }
 
     // Balances as whole numbers; stacks in slot order by their English names, "none" when empty.

@@ -1,18 +1,25 @@
 using System.Text;
+using DuskHoard.Engine.Storage;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 
 namespace DuskHoard.Game.Flow;
 
 // Options and the campaign in the persistent store. The options are complete; the campaign keeps
-// the save marker, the level stars, the medals, the score counters, the player and the inventory: the
-// profile, quest items and the daily period join it with their own parts.
+// the save marker, the level stars, the medals, the score counters, the player, the inventory and the
+// quest items: the profile and the daily period join it with their own parts.
 public sealed partial class GameManager
 {
     private const string LevelStarMarks = "01234";
     private const string CompletedStarMarks = "*6789";
+    public const string QuestItemsKey = "QuestItems";
+    public const string PlayerNameKey = "PlayerName";
+
+    /// The default name in the current language.
+    public static string GetTranslatedPlayerName() => LanguageControl.Translate(defPlayerName);
 
     /// The options are always read from and written to the local store.
     public void LoadOptions()
@@ -70,9 +77,13 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        // The name is the player's own, kept plain in the store and never in the cloud.
+        playerName = Prefs.GetString(PlayerNameKey, defPlayerName);
+        if (playerName == defPlayerName) playerName = GetTranslatedPlayerName();
         player?.Init();
         player?.Load();
         InventoryControl.LoadInventory();
+        PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
         StartDailyPeriod();
         UpdateLevelPage();
@@ -112,8 +123,11 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        // The default name goes back untranslated, so it follows the language at the next start.
+        Prefs.SetString(PlayerNameKey, playerName == GetTranslatedPlayerName() ? defPlayerName : playerName);
         player?.Save();
         InventoryControl.SaveInventory();
+        GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
         ScoreControl.StopLevelScores();
@@ -157,6 +171,7 @@ public sealed partial class GameManager
         levelIndex = 0;
         levelPage = 0;
         ScoreControl.InitTotalScores();
+        PlayerActionObject.InitQuestItems();
         SaveGame(localMode);
     }
 

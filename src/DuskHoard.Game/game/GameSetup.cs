@@ -22,7 +22,7 @@ public static class GameSetup
         GameBindings.Install(bindings);
         var bindingsFile = new BindingsFile(world.Options.DataDirectory);
         bindingsFile.Apply(bindings);
-        var managerObject = new SceneObject("GameManager", world);
+        var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
         var g = managerObject.Add<GameManager>();
@@ -65,9 +65,10 @@ public static class GameSetup
         BuildSound(world, options);
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         var levelsFound = LevelContent.Register(world) is not null;
-        PlayerRig.Build(world, g, options.SensitivityBar);
-        inventory.Control.player = g.player;
         g.interfaceObject = new SceneObject("Interface", world);
+        g.interfaceObject.Add<ScreenFit>();
+        PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
+        inventory.Control.player = g.player;
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())

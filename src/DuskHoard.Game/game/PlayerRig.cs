@@ -6,6 +6,8 @@ using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Content.Screens;
+using DuskHoard.Game.Levels;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Player;
 using DuskHoard.Game.UI;
@@ -21,7 +23,11 @@ public static class PlayerRig
     /// Sight distance in a level; the fog closes the last stretch of it.
     public const float PlayFarClip = 40f;
 
-    public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar)
+    /// What the use ray can meet: walls, floors, things and items; it sees past enemies, the player and the volumes
+    /// marked to be passed.
+    public static readonly int UseMask = Layers.Mask("Default", "Floor", "Item");
+
+    public static void Build(Engine.Core.World world, GameManager g, GUIBarControl sensitivityBar, SceneObject interfaceObject)
     {
         var player = new SceneObject("Player", world) { Tag = "Player", Layer = Layers.Player };
         var head = new SceneObject("Header", world) { Tag = Camera.MainCameraTag };
@@ -44,10 +50,19 @@ public static class PlayerRig
             c.center = new Vector3(0f, 0.9f, 0f);
         });
         player.Add<DamageControl>(d => d.life = DisplacedFloat.Of(100f));
-        player.Add<WeaponControl>(w => PlayerWeapons.Build(w, weapons));
+        var weapon = player.Add<WeaponControl>(w => PlayerWeapons.Build(w, weapons));
         player.Add<PlayerHitFlash>(f => f.flash = HitFlash(world));
         player.Add<DoorOpen>();
-        player.Add<PlayerAction>();
+        var hud = interfaceObject.Add<InterfaceControl>();
+        player.Add<PlayerAction>(a =>
+        {
+            ActionCursorScreen.Build(interfaceObject, a, hud);
+            a.gameManager = g;
+            a.gameInterface = hud;
+            a.weapon = weapon;
+            a.actionMask = UseMask;
+        });
+        player.Add<ItemPickup>();
         var control = player.Add<PlayerControl>(p => p.header = head);
         var input = player.Add<PlayerInput>(i =>
         {

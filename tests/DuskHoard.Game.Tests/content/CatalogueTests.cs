@@ -2,9 +2,10 @@ using System.Numerics;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
-using DuskHoard.Game.Combat;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Combat;
 using DuskHoard.Game.Editor;
+using DuskHoard.Game.Levels;
 
 namespace DuskHoard.Game.Tests.Content;
 
@@ -47,7 +48,7 @@ public class CatalogueTests
             {
                 Assert.NotNull(r.mesh);
                 Assert.NotNull(r.sharedMaterial);
-                Assert.Equal(!r.sharedMaterial.transparent && !comesAndGoes, r.isStatic);
+                Assert.True(r.isStatic == (!r.sharedMaterial.transparent && !comesAndGoes && !Moves(r.Object)), r.Object.Name + " of " + entry.Name);
             }
         }
         using var clone = new Placed(f, "FloorTile");
@@ -55,6 +56,17 @@ public class CatalogueTests
         Assert.Equal(0f, clone.First.max.Y, 4);
         Assert.Equal(ModelKit.WallHeight, clone.Last.min.Y, 4);
         Assert.Equal(new Vector3(ModelKit.CellSize, 0f, ModelKit.CellSize), clone.Bounds.Size with { Y = 0f });
+    }
+
+    // Door leaves, spinning items and shots move, so they are never merged into the static geometry.
+    private static bool Moves(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<ItemRotate>() is not null || o.GetComponent<WeaponShot>() is not null) return true;
+            if (o.Parent?.GetComponent<DoorControl>() is { } door && door.doors.Any(d => d.doorObject == o)) return true;
+        }
+        return false;
     }
 
     // Which cell edges each piece reaches at yaw 0: the generator's yaws rely on this.

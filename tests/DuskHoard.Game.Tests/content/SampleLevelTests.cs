@@ -5,6 +5,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Flow;
 using DuskHoard.Game.Levels;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -20,12 +21,12 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void There_are_four_sample_levels_each_made_from_a_grid()
+    public void Every_campaign_level_file_is_made_from_a_grid()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        Assert.Equal(4, levels.Count());
+        Assert.Equal(CampaignLevels.AuthoredLevels.Select(n => "Level" + n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 
     [Theory]

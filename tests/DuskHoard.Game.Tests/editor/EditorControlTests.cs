@@ -6,6 +6,8 @@ using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Editor;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Flow;
+using DuskHoard.Game.Levels;
+using DuskHoard.Game.Player;
 
 namespace DuskHoard.Game.Tests.Editor;
 
@@ -234,5 +236,43 @@ public class EditorControlTests
         Assert.Equal(count, f.Level.level!.Transform.Children.Sum(g => g.ChildCount));
         Assert.NotNull(f.Level.level.Transform.Children.SelectMany(g => g.Children)
             .FirstOrDefault(t => t.Object.Name == added.Name && t.Position == added.Transform.Position));
+    }
+
+    [Fact]
+    public void An_edited_level_saved_under_a_new_name_plays_with_its_door_and_key_and_reopens_with_its_changes()
+    {
+        using var f = new EditorFixture("Level1");
+        f.Put("WallStraight", new Vector3(30f, 0f, 20f));
+        var door = f.Put(DoorModels.OldWoodenDoor, new Vector3(35f, 0f, 15f));
+        f.Put(PickupModels.OldKey, new Vector3(30f, 0f, 10f));
+        f.Put("EvilRat", new Vector3(15f, 0f, 25f));
+        f.Level.fileName = "MyLevel.txt";
+        f.editor.OnSaveFile();
+
+        f.editor.SetPreviewMode(true);
+        f.tw.Frames(3);
+        GameManager.game!.SetNewDifficulty(1);
+        f.tw.Frames(30);
+        var player = GameManager.game.playerObject!;
+        var played = f.Level.level!;
+        var playedDoor = played.Transform.Children.SelectMany(g => g.Children).First(t => t.Object.Name == door.Name).Object;
+        Assert.NotNull(playedDoor.GetComponentInChildren<DoorControl>());
+
+        player.Transform.Position = new Vector3(30f, 1.1f, 10f);
+        f.tw.Frames(10);
+        Assert.Equal(1, player.GetComponent<DoorOpen>()!.GetKeyCount(DoorModels.OldKey));
+        // Walking up to the door with its key opens it.
+        player.Transform.Position = new Vector3(35f, 1.1f, 13.6f);
+        f.tw.Seconds(4f);
+        Assert.True(playedDoor.GetComponentInChildren<DoorControl>()!.HasOpened);
+
+        f.editor.SetPreviewMode(false);
+        f.editor.OnNewFile();
+        Assert.Equal(0, f.Level.level!.Transform.ChildCount);
+        Assert.True(f.Level.ReadFromFile("MyLevel.txt"));
+        var names = f.Level.level.Transform.Children.SelectMany(g => g.Children).Select(t => t.Object.Name).ToList();
+        Assert.Contains(DoorModels.OldWoodenDoor, names);
+        Assert.Contains(PickupModels.OldKey, names);
+        Assert.Contains("EvilRat", names);
     }
 }

@@ -60,6 +60,23 @@ public class CampaignTests
     }
 
     [Fact]
+    public void The_default_name_shows_in_the_current_language_and_a_chosen_name_is_kept()
+    {
+        using (var f = new FirstSceneFixture("ru"))
+        {
+            f.Manager.LoadGame();
+            Assert.Equal(LanguageControl.Translate("Player"), GameManager.playerName);
+            Assert.NotEqual("Player", GameManager.playerName);
+            f.Manager.SaveGame(false);
+            Assert.Equal("Player", Engine.Storage.Prefs.GetString(GameManager.PlayerNameKey));
+            GameManager.playerName = "Вася";
+            f.Manager.SaveGame(false);
+            f.Manager.LoadGame();
+            Assert.Equal("Вася", GameManager.playerName);
+        }
+    }
+
+    [Fact]
     public void A_level_stays_locked_while_the_total_stars_are_below_its_requirement()
     {
         using var f = new FirstSceneFixture();

@@ -28,6 +28,7 @@ public static class GridLegend
         g.items.Add(Item("c old wooden coffin", BreakableModels.OldWoodenCoffin, catalogue, tile, 0f));
         g.items.Add(Item("C stone coffin", BreakableModels.StoneCoffin, catalogue, tile, 0f));
         g.items.Add(Item("x old wooden chest", BreakableModels.OldWoodenChest, catalogue, tile, 0f));
+        InteractionContent.AddLegend(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
         g.player = new LevelPlayer
         {

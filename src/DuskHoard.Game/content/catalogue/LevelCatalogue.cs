@@ -27,6 +27,7 @@ public static class LevelCatalogue
         MarkerModels.AddTo(catalogue, materials);
         DecorationModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
+        InteractionContent.AddTo(catalogue, materials);
         if (enemies) EnemyModels.AddTo(catalogue);
         return catalogue;
     }

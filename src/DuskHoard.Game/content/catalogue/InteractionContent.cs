@@ -1,0 +1,72 @@
+using System.Numerics;
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Levels;
+using DuskHoard.Game.Player;
+using static DuskHoard.Game.Content.InteractionKit;
+using static DuskHoard.Game.Content.ModelKit;
+
+namespace DuskHoard.Game.Content;
+
+/// The catalogue's working things: doors and gates, plates, buttons and levers, the locked chest, pickups,
+/// traps, and the exit's volume that ends the level.
+public static class InteractionContent
+{
+    /// Tag of the game manager's object, which takes the exit's "NextLevel".
+    public const string ManagerTag = "GameController";
+
+    public static void AddTo(ObjectCatalogue catalogue, LevelMaterials level)
+    {
+        var m = new InteractionMaterials(level);
+        DoorModels.AddTo(catalogue, m);
+        SwitchModels.AddTo(catalogue, m);
+        ContainerModels.AddTo(catalogue, m);
+        PickupModels.AddTo(catalogue, m);
+        TrapModels.AddTo(catalogue, m);
+        WireExit(catalogue.Entry(MarkerModels.Exit));
+    }
+
+    // Stepping onto the dais ends the level once.
+    private static void WireExit(SceneObject exit)
+    {
+        Usable(exit, "EXIT FROM DUNGEON", "Leave the dungeon", ActionStyle.Default);
+        var volume = Child(exit, "Volume", Vector3.Zero, PassLayer);
+        volume.Tag = ItemPickup.TriggerTag;
+        Solid(volume, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f), isTrigger: true);
+        volume.Add<TriggerControl>(t =>
+        {
+            t.autoDestruct = true;
+            t.actions.Add(Action("NextLevel", 0, ManagerTag));
+        });
+    }
+
+    /// The grid characters of these things (see content/grids/README.md).
+    public static void AddLegend(GenLevel g, ObjectCatalogue c, SceneObject tile)
+    {
+        Item(g, c, tile, "D old wooden door", DoorModels.OldWoodenDoor);
+        Item(g, c, tile, "d door", DoorModels.WoodenDoor);
+        Item(g, c, tile, "Y golden gate", DoorModels.GoldenGate);
+        Item(g, c, tile, "= wooden gate 1", DoorModels.WoodenGate + "1");
+        Item(g, c, tile, "_ pressure plate 1", SwitchModels.PressurePlate + "1");
+        Item(g, c, tile, "$ secret door 1", DoorModels.SecretDoor + "1");
+        Item(g, c, tile, "u stone button 1", SwitchModels.StoneButton + "1");
+        Item(g, c, tile, "& secret door 2", DoorModels.SecretDoor + "2");
+        Item(g, c, tile, "l lever 2", SwitchModels.Lever + "2");
+        Item(g, c, tile, "k closed wooden chest", ContainerModels.ClosedWoodenChest);
+        Item(g, c, tile, "s secret stash", PickupModels.SecretStash);
+        Item(g, c, tile, "h life potion vial", PickupModels.LifePotionVial);
+        Item(g, c, tile, "H life potion bottle", PickupModels.LifePotionBottle);
+        Item(g, c, tile, "m magic potion vial", PickupModels.MagicPotionVial);
+        Item(g, c, tile, "M magic potion bottle", PickupModels.MagicPotionBottle);
+        Item(g, c, tile, "q gold coin", PickupModels.GoldCoin);
+        Item(g, c, tile, "Q gold coins 10", PickupModels.GoldCoins + "10");
+        Item(g, c, tile, "K old key", PickupModels.OldKey);
+        Item(g, c, tile, "G golden key", PickupModels.GoldenKey);
+        Item(g, c, tile, "L picklock", PickupModels.Picklock);
+        Item(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
+        Item(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
+        Item(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
+    }
+
+    private static void Item(GenLevel g, ObjectCatalogue c, SceneObject tile, string code, string entry) =>
+        g.items.Add(new LevelItem { strId = code, prefab = c.Entry(entry), floorPrefab = tile });
+}
