@@ -22,12 +22,15 @@ public static class ControlCaption
         _ => "",
     };
 
-    /// The controls of a slot, joined; a dash for an empty slot.
+    /// The controls of a slot, joined; a dash for an empty slot. The wheel both ways reads as one.
     public static string Of(IReadOnlyList<InputSource> controls, InputState input)
     {
         if (controls.Count == 0) return "-";
-        var parts = new string[controls.Count];
-        for (var i = 0; i < parts.Length; i++) parts[i] = Of(controls[i], input);
+        var parts = new List<string>(controls.Count);
+        var bothWays = controls.Contains(InputSource.Wheel(1f)) && controls.Contains(InputSource.Wheel(-1f));
+        if (bothWays) parts.Add(LanguageControl.Translate("Mouse wheel"));
+        foreach (var c in controls)
+            if (!(bothWays && c.Kind == InputSourceKind.MouseWheel)) parts.Add(Of(c, input));
         return string.Join(", ", parts);
     }
 

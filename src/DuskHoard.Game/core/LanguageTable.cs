@@ -533,6 +533,7 @@ internal static class LanguageTable
         "Off", "Выкл.",
         "Reduced", "Слабо",
         "Unlimited", "Без ограничения",
+        "Mouse wheel", "Колесо мыши",
         "", "",
     ];
 }

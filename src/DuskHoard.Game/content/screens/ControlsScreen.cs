@@ -14,7 +14,7 @@ public static class ControlsScreen
     public const int Group = 0, Reset = 1 + Lines * Cells, Back = Reset + 1, Swap = Back + 1, Keep = Swap + 1;
 
     private const float FirstY = 0.765f, Step = 0.044f, CellSize = 24;
-    private static readonly float[] CellX = [0.52f, 0.68f, 0.85f];
+    private static readonly float[] CellX = [0.44f, 0.62f, 0.835f];
 
     public static int Cell(int line, int slot) => 1 + line * Cells + slot;
 
