@@ -45,12 +45,11 @@ public sealed class BindingsFile
                 DebugLog.Error("Bindings: unreadable line for " + DebugLog.Quote(c.StoreKey) + ", the default is kept");
                 continue;
             }
-            ControlSlots.Set(t, c, ControlSlots.FirstKey, null);
-            ControlSlots.Set(t, c, ControlSlots.SecondKey, null);
-            ControlSlots.Set(t, c, ControlSlots.Pad, null);
+            var b = t.Find(c.Binding) ?? t.Define(c.Binding).Instant();
+            var list = c.Sign < 0 ? b.negative : b.positive;
+            list.Clear();
             var keys = controls.FindAll(s => !ControlSlots.IsPad(s));
             var pads = controls.FindAll(ControlSlots.IsPad);
-            var list = c.Sign < 0 ? t.Define(c.Binding).negative : t.Define(c.Binding).positive;
             list.AddRange(keys);
             list.AddRange(pads);
         }
