@@ -66,7 +66,7 @@ public static class GameSetup
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         var levelsFound = LevelContent.Register(world) is not null;
         g.interfaceObject = new SceneObject("Interface", world);
-        g.interfaceObject.Add<ScreenFit>();
+        g.interfaceObject.Add<ScreenFit>(f => f.aroundCentre = false);
         PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
         inventory.Control.player = g.player;
 

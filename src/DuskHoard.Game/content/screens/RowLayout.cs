@@ -39,7 +39,8 @@ public sealed class RowLayout : Behaviour
         {
             if (!e.IsActiveAndEnabled) continue;
             var w = e.GetScreenRect().width;
-            e.position.X = (x + w / 2f) / width;
+            // The screen fit may have moved the text by a pixel offset; the row places what is drawn.
+            e.position.X = (x + w / 2f - e.pixelOffset.X) / width;
             x += w + gap * scale;
         }
     }

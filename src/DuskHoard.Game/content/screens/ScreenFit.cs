@@ -8,7 +8,8 @@ namespace DuskHoard.Game.Content.Screens;
 /// Keeps the screens laid out for 1280 × 720 readable in any window: every element under this object
 /// is scaled by the largest factor at which the design screen fits the window, times the player's
 /// interface scale. The scale grows or shrinks each screen (each child of this object) about the window's
-/// centre, but a screen never grows past the window: a screen that already fills it stays at its fit.
+/// centre, or each element about its own anchor (the HUD), but never past the window: a screen that
+/// already fills it stays at its fit, a HUD piece at the edge grows only as far as the edge.
 /// Positions are screen fractions already; elements sized in screen fractions (the background) need no scaling.
 public sealed class ScreenFit : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class ScreenFit : Behaviour
 
     /// The player's interface scale, 0.75 to 2.
     public static float interfaceScale = 1f;
+
+    /// Screens scale about the window's centre; HUD pieces, placed at the edges, about their own anchors.
+    public bool aroundCentre = true;
 
     private ScreenElement[] elements = [];
     private int[] groups = [];
@@ -76,37 +80,42 @@ public sealed class ScreenFit : Behaviour
         Place(s, g => interfaceScale <= 1f ? interfaceScale : MathF.Min(interfaceScale, MathF.Max(1f, limits[g])));
     }
 
-    // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. A screen
-    // scaled by k about the centre moves every anchor k times as far from it.
+    // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. An element
+    // scaled by k about a point moves its own anchor k times as far from that point.
     private void Place(float s, Func<int, float> k)
     {
-        var centre = new Vector2(0.5f, 0.5f);
         var size = new Vector2(width, height);
         for (var i = 0; i < elements.Length; i++)
         {
             var f = k(groups[i]);
+            var anchor = elements[i].position * size;
+            var about = aroundCentre ? size / 2f : anchor;
             elements[i].scale = designScales[i] * s * f;
-            elements[i].pixelOffset = designOffsets[i] * s * f + (elements[i].position - centre) * size * (f - 1f);
+            elements[i].pixelOffset = designOffsets[i] * s * f + (anchor - about) * (f - 1f);
         }
     }
 
-    // How far each screen may grow about the centre before something of it leaves the window.
+    // How far each group may grow before something of it leaves the window.
     private float[] GrowthLimits()
     {
         var limits = new float[groupCount];
         Array.Fill(limits, float.MaxValue);
-        var cx = width / 2f;
-        var cy = height / 2f;
         for (var i = 0; i < elements.Length; i++)
         {
             var r = elements[i].GetScreenRect(width, height);
-            if (r.width <= 0f && r.height <= 0f) continue;
+            if ((r.width <= 0f && r.height <= 0f) || CoversWindow(r)) continue;
+            // The point scaled about, in top-left pixels as the rectangle is.
+            var ax = aroundCentre ? width / 2f : elements[i].position.X * width;
+            var ay = aroundCentre ? height / 2f : (1f - elements[i].position.Y) * height;
             var g = groups[i];
-            limits[g] = MathF.Min(limits[g], Limit(cx, cx - r.x, width - cx, r.XMax - cx));
-            limits[g] = MathF.Min(limits[g], Limit(cy, cy - r.y, height - cy, r.YMax - cy));
+            limits[g] = MathF.Min(limits[g], Limit(ax, ax - r.x, width - ax, r.XMax - ax));
+            limits[g] = MathF.Min(limits[g], Limit(ay, ay - r.y, height - ay, r.YMax - ay));
         }
         return limits;
     }
+
+    /// A shade over the whole window is meant to reach past it; it sets no limit.
+    public bool CoversWindow(Rect r) => r.x <= 0f && r.y <= 0f && r.XMax >= width && r.YMax >= height;
 
     private static float Limit(float roomBefore, float reachBefore, float roomAfter, float reachAfter)
     {
