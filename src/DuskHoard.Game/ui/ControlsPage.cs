@@ -98,12 +98,13 @@ public sealed class ControlsPage : Behaviour
         if (GameTime.FrameCount <= listenFrom) return;
         listenLeft -= GameTime.UnscaledDelta;
         var input = InputSystem;
-        if (input.KeyDown(Key.Escape) || listenLeft <= 0f)
+        // Escape cancels when it is let go, so its release cannot also go back from the page.
+        if (input.KeyUp(Key.Escape) || listenLeft <= 0f)
         {
             EndListening("");
             return;
         }
-        if (!input.TryGetPressedControl(out var control)) return;
+        if (!input.TryGetPressedControl(out var control) || control == InputSource.Of(Key.Escape)) return;
         Offer(control);
     }
 

@@ -56,6 +56,8 @@ public static class OptionsScreen
         items[Display].leftIndex = Back;
         items[Display].upIndex = PrivacyPolicy;
         items[Display].downIndex = Sound;
+        items[Display].rightIndex = Version;
+        items[Version].leftIndex = Display;
         return new Result(Menu(screen, items), music, effects, sensitivity, brightness);
     }
 
