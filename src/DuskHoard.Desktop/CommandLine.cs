@@ -29,7 +29,7 @@ public static class CommandLine
         var touch = new Option<bool>("--touch") { Description = "The mouse acts as one finger on a touch screen" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play timed key, mouse, pad and touch events from this file" };
         var audioDump = new Option<string?>("--audio-dump") { Description = "Write everything the mixer played to this WAV file" };
-        var bench = new Option<string?>("--bench") { Description = "Run a frame-time benchmark scene and print its figures (corridor)", Arity = ArgumentArity.ZeroOrOne };
+        var bench = new Option<string?>("--bench") { Description = "Time a level (anything --play takes) or the corridor against an empty frame and the fill floor", Arity = ArgumentArity.ZeroOrOne };
         var play = new Option<string?>("--play") { Description = "Start LEVEL[:DIFFICULTY] directly" };
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no analytics events (analytics.jsonl in the data folder)" };
         var cloudDir = new Option<string?>("--cloud-dir") { Description = "Folder for saved games, achievements and leaderboards (default: cloud in the data folder)" };

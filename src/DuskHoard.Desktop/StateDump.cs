@@ -29,6 +29,7 @@ public static class StateDump
         PrintCampaign();
         PrintScore();
         ServiceReport.Print();
+        ProfileReport.Print();
         InputReport.Print(world);
     }
 

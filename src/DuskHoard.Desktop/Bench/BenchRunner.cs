@@ -2,13 +2,18 @@ using System.Diagnostics;
 using System.Globalization;
 using DuskHoard.Desktop.Rendering;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Flow;
 using Raylib_cs;
 
 namespace DuskHoard.Desktop.Bench;
 
-/// --bench corridor|enemies|lineup: in one window with the frame limit off, times empty frames (clear and
-/// present only) and frames of the scene, and prints median, 95th percentile and frames per second of both.
+/// --bench LEVEL (anything --play takes, "corridor", "enemies" or "lineup"): in one window with the frame limit off, times in
+/// turns an empty frame (clear and present), the fill floor (one shaded layer over the screen) and the scene
+/// on its fixed path, and prints the four lines of the report. How much the scene's frames allocated goes to
+/// the error stream, so the report stays as it is.
 public static class BenchRunner
 {
     public const string Corridor = "corridor";
@@ -18,70 +23,84 @@ public static class BenchRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (options.Bench is not (Corridor or EnemyBenchScene.Enemies or EnemyBenchScene.Lineup))
-        {
-            Console.Error.WriteLine("unknown benchmark \"" + options.Bench + "\"; there are: " + Corridor + ", " +
-                EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup);
-            return 2;
-        }
-        var name = options.Bench;
         if (options.Headless)
         {
             Console.Error.WriteLine("--bench draws, so it needs a window; leave out --headless");
             return 2;
         }
+        var name = options.Bench ?? Corridor;
+        PlayLaunch.Request? level = null;
+        if (name != Corridor && !EnemyScene.Names(name))
+        {
+            if (!PlayLaunch.TryParse(name, out var request, out var error))
+            {
+                Console.Error.WriteLine("--bench: " + error + "; or " + Corridor + ", " + EnemyBenchScene.Enemies + ", " + EnemyBenchScene.Lineup);
+                return 2;
+            }
+            level = request with { difficulty = 0 };
+        }
         var frames = options.Frames ?? DefaultFrames;
         var dt = options.FixedDt ?? 1f / 60f;
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : Path.Combine(Path.GetTempPath(), "duskhoard-bench");
+        // The report is the only thing on the output.
+        DebugLog.ToConsole = false;
         using var world = new World(new WorldOptions { DataDirectory = dataDir });
 
         using var window = GameWindow.Open("Dusk Hoard 3D bench", resizable: false);
         Raylib.SetTargetFPS(0);
         using var renderer = new FrameRenderer();
-        Engine.Rendering.Camera camera;
-        Action<Engine.Rendering.Camera, float> place;
-        if (name == Corridor)
-        {
-            camera = CorridorScene.Build(world);
-            place = CorridorScene.PlaceCamera;
-        }
-        else
-        {
-            var enemies = EnemyBenchScene.Build(world, name == EnemyBenchScene.Lineup);
-            camera = enemies.camera;
-            place = enemies.place;
-        }
         world.Screen.Width = Raylib.GetScreenWidth();
         world.Screen.Height = Raylib.GetScreenHeight();
+        IBenchScene? scene = level is not null ? LevelScene.Start(world, level, dt)
+            : name == Corridor ? CorridorScene.Build(world) : EnemyScene.Build(world, name, dt);
+        if (scene is null) return 1;
+        var fill = FillFloor.Build(world, scene.Camera, scene.SurfaceTexture, (float)world.Screen.Width / Math.Max(1, world.Screen.Height));
+        var input = world.System<InputState>();
 
         var empty = new FrameTimes("empty", frames);
-        var corridor = new FrameTimes(name, frames);
+        var floor = new FrameTimes("fill floor", frames);
+        var timed = new FrameTimes(scene.Name, frames);
         var step = 0;
+        var pathFrames = WarmUpFrames;
+        var timing = false;
+        var maxDraws = 0;
+        var maxVertices = 0;
+        long allocated = 0;
         Time(WarmUpFrames, null, EmptyFrame);
-        Time(WarmUpFrames, null, CorridorFrame);
-        // Blocks of each kind take turns, so a busy moment of the machine weighs on both alike.
+        Time(WarmUpFrames, null, FillFrame);
+        Time(WarmUpFrames, null, SceneFrame);
+        // Blocks of each kind take turns, so a busy moment of the machine weighs on all alike.
+        step = 0;
+        pathFrames = frames;
+        timing = true;
+        var geometry = world.System<Engine.Rendering.StaticGeometry>();
+        var mergesBefore = geometry.Version;
         for (var done = 0; done < frames; done += Block)
         {
             var n = Math.Min(Block, frames - done);
             Time(n, empty, EmptyFrame);
-            Time(n, corridor, CorridorFrame);
+            Time(n, floor, FillFrame);
+            Time(n, timed, SceneFrame);
         }
         if (options.Screenshot is { } path)
         {
-            CorridorFrame();
+            SceneFrame();
             Screenshots.Save(path);
             Raylib.EndDrawing();
         }
 
-        var stats = renderer.Stats;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench {name}: {world.Screen.Width}x{world.Screen.Height}, frame limit off, {frames} timed frames each after {WarmUpFrames} to warm up"));
         Console.WriteLine(empty.Line());
-        Console.WriteLine(corridor.Line());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} median / empty median: {corridor.Median / Math.Max(1e-9, empty.Median):0.00}"));
-        if (name != Corridor) Console.WriteLine(EnemyBenchScene.Report());
-        Console.WriteLine($"last {name} frame: {stats.drawCalls} draw calls, {stats.vertices} vertices, {stats.chunksDrawn} static chunks, " +
-            $"{stats.objectsDrawn} objects drawn, {stats.objectsCulled} culled, {stats.particlesDrawn} particles");
+        Console.WriteLine(floor.Line());
+        Console.WriteLine(timed.Line() + string.Create(CultureInfo.InvariantCulture, $" draws {maxDraws} vertices {maxVertices}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {scene.Name} / fill floor: {timed.Median / Math.Max(1e-9, floor.Median):0.000}"));
+        if (scene is EnemyScene) Console.WriteLine(EnemyBenchScene.Report());
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench {scene.Name}: {world.Screen.Width}x{world.Screen.Height}, {frames} timed frames of each after {WarmUpFrames}; " +
+            $"{allocated} bytes allocated in its timed frames, input to drawing ({(double)allocated / Math.Max(1, timed.Count):0.0} per frame), " +
+            $"static geometry merged {geometry.Version - mergesBefore} times"));
+        var last = renderer.Stats;
+        Console.Error.WriteLine($"last {scene.Name} frame: {last.drawCalls} draw calls, {last.vertices} vertices, {last.chunksDrawn} static chunks, " +
+            $"{last.cellsSeen} cells in sight, {last.objectsDrawn} objects drawn, {last.objectsCulled} culled, {last.particlesDrawn} particles");
         return 0;
 
         void EmptyFrame()
@@ -90,14 +109,26 @@ public static class BenchRunner
             Raylib.ClearBackground(Color.Black);
         }
 
-        void CorridorFrame()
+        void FillFrame()
         {
+            Raylib.BeginDrawing();
+            renderer.DrawView(world, fill.Camera);
+        }
+
+        // A game frame: input, simulation, GUI pass, the camera placed on the path, then everything drawn.
+        void SceneFrame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            input.Update(dt);
             world.Step(dt);
-            place(camera, step++ * dt);
+            scene.Place(Math.Min(1f, step++ / (float)Math.Max(1, pathFrames - 1)));
             Gui.BeginPass();
             world.RunGui();
             Raylib.BeginDrawing();
             renderer.Draw(world);
+            maxDraws = Math.Max(maxDraws, renderer.Stats.drawCalls);
+            maxVertices = Math.Max(maxVertices, renderer.Stats.vertices);
+            if (timing) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.

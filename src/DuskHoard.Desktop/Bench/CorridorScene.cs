@@ -9,9 +9,10 @@ using DuskHoard.Game.Content;
 namespace DuskHoard.Desktop.Bench;
 
 /// The benchmark level: 40 by 40 cells of a seeded maze with one long open corridor, tiled floors,
-/// brick walls and a stone ceiling (all static), a few crates, glass panes and torches (drawn one by one),
-/// black linear fog from 7.5 to 15, and a line of English, a line of Russian and the icons over it.
-public static class CorridorScene
+/// brick walls that hide what lies behind them and a stone ceiling (all static), a few crates, glass panes
+/// and torches (drawn one by one), the levels' far clip and black fog over its last 7.5 units, and a line
+/// of English, a line of Russian and the icons over it.
+public sealed class CorridorScene : IBenchScene
 {
     public const int Cells = 40;
     /// The game's own level grid, so the bench draws what a level draws.
@@ -19,12 +20,22 @@ public static class CorridorScene
     public const float WallHeight = ModelKit.WallHeight;
     public const float EyeHeight = DuskHoard.Game.Flow.PlayerRig.EyeHeight;
     public const float TexturesPerUnit = 0.4f;
-    public const float FarClip = 15f;
+    public const float FarClip = DuskHoard.Game.Flow.PlayerRig.PlayFarClip;
 
     /// The row the camera walks along; it is kept open from end to end.
     public const int CorridorRow = 19;
 
-    public static Camera Build(World world)
+    private CorridorScene(Camera camera, Texture texture)
+    {
+        Camera = camera;
+        SurfaceTexture = texture;
+    }
+
+    public string Name => BenchRunner.Corridor;
+    public Camera Camera { get; }
+    public Texture SurfaceTexture { get; }
+
+    public static CorridorScene Build(World world)
     {
         var map = Maze(Cells, seed: 4);
         var floorTex = ProceduralTextures.Tiles("floor_tiles_01", 128, 11, new Color(0.55f, 0.52f, 0.47f), new Color(0.22f, 0.2f, 0.18f));
@@ -51,7 +62,8 @@ public static class CorridorScene
                 var at = new Vector3(x * CellSize, 0f, z * CellSize);
                 if (map[z, x])
                 {
-                    Piece(level, "Wall", wallMesh, wallMat, at + new Vector3(0f, WallHeight * 0.5f, 0f), Quaternion.Identity, true);
+                    Piece(level, "Wall", wallMesh, wallMat, at + new Vector3(0f, WallHeight * 0.5f, 0f), Quaternion.Identity, true)
+                        .Object.Add<OccluderBox>(o => o.size = new Vector3(CellSize, WallHeight + 2f * ModelKit.RockDepth, CellSize));
                     continue;
                 }
                 Piece(level, "Floor", floorMesh, floorMat, at, Quaternion.Identity, true);
@@ -76,27 +88,27 @@ public static class CorridorScene
             c.farClip = FarClip;
             c.clearColor = Color.Black;
         });
-        PlaceCamera(camera, 0f);
         Texts(world);
-        return camera;
+        var scene = new CorridorScene(camera, floorTex);
+        scene.Place(0f);
+        return scene;
     }
 
-    /// Walks the camera along the corridor, looking ahead and a little to each side.
-    public static void PlaceCamera(Camera camera, float t)
+    /// Walks the camera along the corridor from end to end, looking ahead and a little to each side.
+    public void Place(float t)
     {
         var length = (Cells - 3) * CellSize;
-        var along = CellSize + (t * 2.5f) % length;
-        camera.Transform.Position = new Vector3(along, EyeHeight, CorridorRow * CellSize);
-        camera.Transform.EulerAngles = new Vector3(5f, 90f + 20f * MathF.Sin(t * 0.7f), 0f);
+        Camera.Transform.Position = new Vector3(CellSize + t * length, EyeHeight, CorridorRow * CellSize);
+        Camera.Transform.EulerAngles = new Vector3(5f, 90f + 20f * MathF.Sin(t * MathF.Tau * 3f), 0f);
     }
 
-    private static void Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation, bool isStatic)
+    private static MeshRenderer Piece(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Quaternion rotation, bool isStatic)
     {
         var o = new SceneObject(name, parent.World);
         o.SetParent(parent, keepWorldPosition: false);
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotation = rotation;
-        o.Add<MeshRenderer>(r =>
+        return o.Add<MeshRenderer>(r =>
         {
             r.mesh = mesh;
             r.sharedMaterial = material;

@@ -15,17 +15,6 @@ public sealed class FrameTimes(string name, int capacity)
     public double Median => Percentile(0.5);
     public double P95 => Percentile(0.95);
 
-    /// Frames over the time they took, all frames counted.
-    public double FramesPerSecond
-    {
-        get
-        {
-            var total = 0.0;
-            foreach (var ms in milliseconds) total += ms;
-            return total <= 0 ? 0 : milliseconds.Count * 1000.0 / total;
-        }
-    }
-
     /// The nearest-rank percentile: the smallest time that at least <paramref name="p"/> of the frames stay within.
     public double Percentile(double p)
     {
@@ -36,6 +25,5 @@ public sealed class FrameTimes(string name, int capacity)
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"{name,-9} median {Median,7:0.000} ms   p95 {P95,7:0.000} ms   {FramesPerSecond,8:0.0} fps   ({Count} frames)");
+    public string Line() => string.Create(CultureInfo.InvariantCulture, $"bench {name}: median {Median:0.000} p95 {P95:0.000}");
 }

@@ -40,6 +40,9 @@ public sealed class FrameRenderer : IDisposable
         gui.Draw();
     }
 
+    /// Only the 3D view of one camera, enabled or not; nothing over it.
+    public void DrawView(World world, Engine.Rendering.Camera camera) => scene.DrawView(world, camera);
+
     private static void DescribeDevice()
     {
         (GraphicsInfo.deviceVersion, GraphicsInfo.shaderLevel) = Rlgl.GetVersion() switch

@@ -9,6 +9,7 @@ public sealed class FrameStats
     public int objectsDrawn;
     public int objectsCulled;
     public int particlesDrawn;
+    public int cellsSeen;
 
-    public void Clear() => drawCalls = vertices = chunksDrawn = objectsDrawn = objectsCulled = particlesDrawn = 0;
+    public void Clear() => drawCalls = vertices = chunksDrawn = objectsDrawn = objectsCulled = particlesDrawn = cellsSeen = 0;
 }

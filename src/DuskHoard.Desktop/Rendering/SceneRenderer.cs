@@ -10,11 +10,13 @@ using RMaterial = Raylib_cs.Material;
 namespace DuskHoard.Desktop.Rendering;
 
 /// Draws the 3D view: every enabled camera in order into its viewport, the merged static chunks and the
-/// other renderers that lie within the camera's far clip and view, opaque first, then blended ones back to front.
+/// other renderers that lie in sight of the camera (the sight grid), within its far clip and in its view,
+/// opaque first, then blended ones back to front.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitFogShader shader = new();
     private readonly GpuMeshes meshes = new();
+    private readonly StaticCellIndices cellIndices = new();
     private readonly GpuTextures textures = new();
     private readonly List<ECamera> cameras = [];
     private readonly List<DrawItem> opaque = [];
@@ -45,8 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frame++;
         Stats.Clear();
         var registry = world.System<RenderRegistry>();
-        UpdateStatic(world, registry);
         registry.GetDrawOrderCameras(cameras);
+        UpdateStatic(world, registry);
         if (cameras.Count > 0) particles.Collect(world);
         var screenW = Raylib.GetScreenWidth();
         var screenH = Raylib.GetScreenHeight();
@@ -54,6 +56,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras) DrawCamera(world, registry, cam, screenW, screenH);
         meshes.Sweep(frame);
         textures.Sweep(frame);
+    }
+
+    public void DrawView(World world, ECamera cam)
+    {
+        frame++;
+        Stats.Clear();
+        var registry = world.System<RenderRegistry>();
+        UpdateStatic(world, registry);
+        particles.Collect(world);
+        DrawCamera(world, registry, cam, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private void UpdateStatic(World world, RenderRegistry registry)
@@ -64,7 +76,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lastLevel = world.LevelScene;
             geometry.RequestRebuild();
         }
-        if (!geometry.Update(registry)) return;
+        var sight = world.System<SightGrid>();
+        // Buried faces are left out only while every view is among the walls.
+        var among = true;
+        foreach (var cam in cameras)
+            if (cam.orthographic || !sight.IsAmongOccluders(cam.Transform.Position.Y)) among = false;
+        geometry.buryFaces = among;
+        if (!geometry.Update(registry, sight)) return;
         retired.Clear();
         geometry.TakeRetired(retired);
         foreach (var m in retired) meshes.Free(m);
@@ -108,21 +126,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // and without blending, which costs a read of every pixel under software rendering.
         opaque.Clear();
         blended.Clear();
-        var chunks = world.System<StaticGeometry>().Chunks;
-        for (var i = 0; i < chunks.Count; i++)
-        {
-            var chunk = chunks[i];
-            if (!RenderCulling.IsVisible(frustum, chunk.bounds, eye, far)) continue;
-            opaque.Add(new DrawItem(chunk.mesh, chunk.material, Matrix4x4.Identity, Nearest(chunk.bounds, eye)));
-            Stats.chunksDrawn++;
-        }
+        var sight = world.System<SightGrid>();
+        var (yaw, halfAngle) = GroundWedge(cam, aspect);
+        sight.Look(eye, far, yaw, halfAngle);
+        Stats.cellsSeen += sight.SeenCount;
         var renderers = registry.Renderers;
+        opaque.EnsureCapacity(renderers.Count);
+        blended.EnsureCapacity(renderers.Count);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.IsBatched || r.mesh is null || r.sharedMaterial is null || !r.IsActiveAndEnabled) continue;
             var bounds = r.WorldBounds;
-            if (!RenderCulling.IsVisible(frustum, bounds, eye, far))
+            if (!RenderCulling.IsVisible(frustum, bounds, eye, far) || !sight.IsSeen(bounds))
             {
                 Stats.objectsCulled++;
                 continue;
@@ -135,6 +151,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         opaque.Sort(NearFirst);
         Rlgl.DisableColorBlend();
+        cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
+        for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
         foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
         Rlgl.EnableColorBlend();
 
@@ -153,12 +171,51 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (partial) Raylib.EndScissorMode();
     }
 
-    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
+    // The angles over the ground that the view can show: a corner of the view at pitch p lies
+    // atan(tan(h/2) cos(v/2) / cos(|p| + v/2)) from straight ahead, with h and v the view's widths; a few
+    // degrees spare. Looking steeply up or down, or without perspective, the view may show any side.
+    private static (float yaw, float halfAngle) GroundWedge(ECamera cam, float aspect)
     {
-        var parts = meshes.Get(mesh, frame);
+        var forward = cam.Transform.Forward;
+        var ground = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        if (cam.orthographic || ground < 1e-3f) return (0f, 180f);
+        var yaw = MathF.Atan2(forward.X, forward.Z);
+        var pitch = MathF.Atan2(MathF.Abs(forward.Y), ground);
+        var v = cam.fieldOfView * MathF.PI / 360f;
+        var h = MathF.Atan(MathF.Tan(v) * aspect);
+        var half = MathF.Atan2(MathF.Tan(h) * MathF.Cos(v), MathF.Cos(pitch + v));
+        const float Spare = 5f * MathF.PI / 180f;
+        return (yaw * 180f / MathF.PI, MathF.Min(MathF.PI, half + Spare) * 180f / MathF.PI);
+    }
+
+    // A static chunk with only the cells in sight, nearest first, as one call.
+    private void DrawChunk(int i)
+    {
+        var chunk = cellIndices.Chunk(i);
+        var parts = meshes.Get(chunk.mesh, frame);
+        if (parts.Length != 1 || parts[0].VertexCount == 0) return;
+        var part = parts[0];
+        var count = cellIndices.Upload(i, part);
+        if (count == 0) return;
+        part.TriangleCount = count / 3;
+        UseMaterial(chunk.material);
+        Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+        Stats.drawCalls++;
+        Stats.chunksDrawn++;
+        Stats.vertices += cellIndices.Vertices(i);
+    }
+
+    private void UseMaterial(EMaterial mat)
+    {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat.mainTexture, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
+    }
+
+    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
+    {
+        var parts = meshes.Get(mesh, frame);
+        UseMaterial(mat);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {

@@ -5,6 +5,7 @@ namespace DuskHoard.Engine.Core;
 public sealed partial class World
 {
     private readonly List<(SceneObject? obj, Component? component, double due)> destroyQueue = [];
+    private readonly List<(SceneObject? obj, Component? component, double due)> destroyDue = [];
 
     /// Queues an object for removal at the end of this frame, or once the delay has passed in game time.
     public void Destroy(SceneObject obj, float delaySeconds = 0f)
@@ -24,14 +25,23 @@ public sealed partial class World
     {
         if (destroyQueue.Count == 0) return;
         var now = Clock.Time;
-        // Destroying may queue more destruction; those wait for the next frame.
-        var due = destroyQueue.Where(d => d.due <= now).ToList();
-        destroyQueue.RemoveAll(d => d.due <= now);
-        foreach (var (obj, component, _) in due)
+        // Destroying may queue more destruction; those wait for the next frame. The lists are kept, so a
+        // frame with only delayed entries waiting allocates nothing.
+        destroyDue.Clear();
+        var kept = 0;
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var d = destroyQueue[i];
+            if (d.due <= now) destroyDue.Add(d);
+            else destroyQueue[kept++] = d;
+        }
+        destroyQueue.RemoveRange(kept, destroyQueue.Count - kept);
+        foreach (var (obj, component, _) in destroyDue)
         {
             if (obj is not null) DestroyNow(obj);
             else if (component is not null) DestroyNow(component);
         }
+        destroyDue.Clear();
     }
 
     /// Removes an object and its children at once; prefer <see cref="Destroy(SceneObject, float)"/> inside callbacks.

@@ -15,6 +15,16 @@ public sealed partial class World
         return load;
     }
 
+    /// Runs <paramref name="build"/> with new root objects going into the first scene: for content that is
+    /// made on first use, perhaps while a level is being built, and must outlive level loads.
+    public T InFirstScene<T>(Func<T> build)
+    {
+        var previous = ActiveScene;
+        ActiveScene = FirstScene;
+        try { return build(); }
+        finally { ActiveScene = previous; }
+    }
+
     public bool HasScene(string name) => SceneSources.Any(s => s.Has(name));
 
     public void UnloadScene(SceneT scene)

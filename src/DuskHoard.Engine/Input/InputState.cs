@@ -155,7 +155,8 @@ public sealed partial class InputState : IWorldSystem
     public void ResetAxes()
     {
         Sync();
-        foreach (var b in Bindings.All) b.smoothed = b.frameStart = 0f;
+        var all = Bindings.All;
+        for (var i = 0; i < all.Count; i++) all[i].smoothed = all[i].frameStart = 0f;
         axisOverrides.Clear();
         mouseDelta = scrollDelta = Vector2.Zero;
         keys.BeginFrame();
@@ -170,7 +171,9 @@ public sealed partial class InputState : IWorldSystem
         frameSerial++;
         frameStamp = world?.Clock.FrameCount ?? frameSerial;
         frameDt = null;
-        foreach (var b in Bindings.All) b.frameStart = b.smoothed;
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var all = Bindings.All;
+        for (var i = 0; i < all.Count; i++) all[i].frameStart = all[i].smoothed;
         keys.BeginFrame();
         mouse.BeginFrame();
         foreach (var p in pads) p.BeginFrame();
@@ -190,7 +193,8 @@ public sealed partial class InputState : IWorldSystem
         settledSerial = frameSerial;
         dirty = false;
         EmulateTouch(dt);
-        foreach (var b in Bindings.All) Smooth(b, dt);
+        var all = Bindings.All;
+        for (var i = 0; i < all.Count; i++) Smooth(all[i], dt);
     }
 
     private bool LazyFrameDue => !driven && world is not null && world.Clock.FrameCount != frameStamp;

@@ -2,52 +2,54 @@ using DuskHoard.Engine.Core;
 
 namespace DuskHoard.Engine.Rendering;
 
-/// One merged piece of static level geometry: the meshes of one material in one square of the level.
-public sealed class StaticChunk
-{
-    public StaticChunk(Material material, Mesh mesh)
-    {
-        this.material = material;
-        this.mesh = mesh;
-        bounds = mesh.Bounds;
-    }
-
-    public readonly Material material;
-    public readonly Mesh mesh;
-
-    /// World space: chunk meshes are merged in world coordinates.
-    public readonly Bounds bounds;
-}
-
-/// Merges static renderers (opaque, with mesh and material) into chunks per material and square of
-/// <see cref="chunkSize"/> world units, so a level draws in a few hundred calls instead of thousands.
-/// Chunks whose renderers appear, vanish, show, hide, move or change mesh or material are rebuilt on the
-/// next <see cref="Update"/>; static pieces are meant to stay put, so each such change costs a rebuild.
+/// Merges static renderers (opaque, with mesh and material) into one chunk per material (more only past the
+/// host's vertex limit), their triangles grouped by cell of the sight grid, so a level view draws in a
+/// handful of calls and sends only the cells in sight. Faces buried in occluders are left out. A material's
+/// chunks are merged again on the next <see cref="Update"/> when one of its renderers appears, vanishes, shows,
+/// hides, moves or changes mesh or material, and all of them when the occluders change; static pieces are
+/// meant to stay put, so each such change costs a merge.
 public sealed class StaticGeometry : IWorldSystem
 {
-    private readonly Dictionary<GroupKey, Group> groups = [];
+    private readonly Dictionary<Material, Group> groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticChunk> chunks = [];
     private readonly List<Mesh> retired = [];
-    private readonly List<MeshPart> parts = [];
+    private readonly StaticMerge merge = new();
     private bool rebuildAll;
-
-    /// Edge of a chunk's square in world units: four of the level's 5-unit cells.
-    public float chunkSize = 20f;
+    private int sightVersion = -1;
 
     public int maxVerticesPerChunk = MeshMerge.MaxVerticesPerMesh;
+
+    /// Leave out faces buried in occluders; off while a view from outside the level (above it) could see them.
+    /// Changing it merges everything again.
+    public bool buryFaces = true;
+    private bool buried = true;
 
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
     /// Bumped whenever the chunk list changes.
     public int Version { get; private set; }
 
+    /// Triangles left out of the chunks because occluders bury them.
+    public int BuriedTriangles { get; private set; }
+
     /// Forget every chunk and merge all static renderers afresh on the next update (after a level loads).
     public void RequestRebuild() => rebuildAll = true;
 
-    /// Applies the changes the registry collected; true when chunks changed.
-    public bool Update(RenderRegistry registry)
+    /// Applies the changes the registry collected; true when chunks changed. Occluders of
+    /// <paramref name="sight"/> bury faces.
+    public bool Update(RenderRegistry registry, SightGrid? sight = null)
     {
         var changes = registry.StaticChanges;
+        if (sight is not null)
+        {
+            sight.Refresh();
+            if (sight.Version != sightVersion || buried != buryFaces)
+            {
+                sightVersion = sight.Version;
+                buried = buryFaces;
+                foreach (var g in groups.Values) g.dirty = true;
+            }
+        }
         if (rebuildAll)
         {
             rebuildAll = false;
@@ -59,16 +61,15 @@ public sealed class StaticGeometry : IWorldSystem
             groups.Clear();
             changes.Clear();
             foreach (var r in registry.Renderers) Apply(r);
-            FinishChanges(forceList: true);
+            FinishChanges(sight, forceList: true);
             return true;
         }
         var all = registry.Renderers;
         for (var i = 0; i < all.Count; i++)
             if (all[i].batchGroup is not null && !StillFits(all[i])) changes.Add(all[i]);
-        if (changes.Count == 0) return false;
         foreach (var r in changes) Apply(r);
         changes.Clear();
-        return FinishChanges(forceList: false);
+        return FinishChanges(sight, forceList: false);
     }
 
     /// Meshes of chunks that were replaced or removed since the last call; the host frees their uploads.
@@ -83,7 +84,7 @@ public sealed class StaticGeometry : IWorldSystem
 
     // Merged as it is now: same place, mesh and material as when it went into its chunk.
     private static bool StillFits(MeshRenderer r) =>
-        r.Transform.Version == r.batchVersion && ReferenceEquals(r.mesh, r.batchMesh) && ReferenceEquals(r.sharedMaterial, r.batchGroup!.key.material);
+        r.Transform.Version == r.batchVersion && ReferenceEquals(r.mesh, r.batchMesh) && ReferenceEquals(r.sharedMaterial, r.batchGroup!.material);
 
     private void Apply(MeshRenderer r)
     {
@@ -96,11 +97,11 @@ public sealed class StaticGeometry : IWorldSystem
             r.batchGroup = null;
         }
         if (!eligible) return;
-        var key = KeyOf(r);
-        if (!groups.TryGetValue(key, out var group))
+        var material = r.sharedMaterial!;
+        if (!groups.TryGetValue(material, out var group))
         {
-            group = new Group(key);
-            groups.Add(key, group);
+            group = new Group(material);
+            groups.Add(material, group);
         }
         group.members.Add(r);
         group.dirty = true;
@@ -109,17 +110,11 @@ public sealed class StaticGeometry : IWorldSystem
         r.batchMesh = r.mesh;
     }
 
-    private GroupKey KeyOf(MeshRenderer r)
-    {
-        var c = r.WorldBounds.Center;
-        var size = chunkSize > 0f ? chunkSize : 20f;
-        return new GroupKey(r.sharedMaterial!, (int)MathF.Floor(c.X / size), (int)MathF.Floor(c.Z / size));
-    }
-
-    private bool FinishChanges(bool forceList)
+    private bool FinishChanges(SightGrid? sight, bool forceList)
     {
         var changed = forceList;
-        List<GroupKey>? empty = null;
+        List<Material>? empty = null;
+        var cellSize = sight?.cellSize ?? 5f;
         foreach (var g in groups.Values)
         {
             if (!g.dirty) continue;
@@ -129,32 +124,44 @@ public sealed class StaticGeometry : IWorldSystem
             g.chunks.Clear();
             if (g.members.Count == 0)
             {
-                (empty ??= []).Add(g.key);
+                (empty ??= []).Add(g.material);
                 continue;
             }
-            parts.Clear();
-            foreach (var m in g.members) parts.Add(new MeshPart(m.mesh!, m.Transform.WorldMatrix));
-            var name = "static " + g.key.material.name + " " + g.key.x + "," + g.key.z;
-            foreach (var mesh in MeshMerge.MergeSplit(name, parts, maxVerticesPerChunk))
-                g.chunks.Add(new StaticChunk(g.key.material, mesh));
+            SortByCell(g.members, cellSize);
+            var before = merge.Buried;
+            g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
+            g.buried = merge.Buried - before;
         }
         if (empty is not null)
             foreach (var k in empty) groups.Remove(k);
         if (!changed) return false;
         chunks.Clear();
         foreach (var g in groups.Values) chunks.AddRange(g.chunks);
+        BuriedTriangles = 0;
+        foreach (var g in groups.Values) BuriedTriangles += g.buried;
         Version++;
         return true;
     }
 
-    internal readonly record struct GroupKey(Material material, int x, int z);
+    // Apart from the frame's path: a lambda there would allocate its captured size on every call.
+    private static void SortByCell(List<MeshRenderer> members, float cellSize) => members.Sort((a, b) => CellOrder(a, b, cellSize));
 
-    /// The static renderers of one material in one square, and the chunks merged from them.
-    internal sealed class Group(GroupKey key)
+    // Rows of cells, then cells along a row, so each cell's triangles come out in one run.
+    private static int CellOrder(MeshRenderer a, MeshRenderer b, float cellSize)
     {
-        public readonly GroupKey key = key;
+        var ca = a.WorldBounds.Center;
+        var cb = b.WorldBounds.Center;
+        var za = MathF.Floor(ca.Z / cellSize + 0.5f).CompareTo(MathF.Floor(cb.Z / cellSize + 0.5f));
+        return za != 0 ? za : MathF.Floor(ca.X / cellSize + 0.5f).CompareTo(MathF.Floor(cb.X / cellSize + 0.5f));
+    }
+
+    /// The static renderers of one material and the chunks merged from them.
+    internal sealed class Group(Material material)
+    {
+        public readonly Material material = material;
         public readonly List<MeshRenderer> members = [];
         public readonly List<StaticChunk> chunks = [];
         public bool dirty;
+        public int buried;
     }
 }

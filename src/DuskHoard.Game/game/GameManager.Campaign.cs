@@ -77,6 +77,7 @@ public sealed partial class GameManager
         levelIndex = GameFiles.GetInt("levelIndex", Math.Clamp(levelIndex, 0, Math.Max(levels.Length - 1, 0)), 0, Math.Max(levels.Length - 1, 0));
         LoadMedals(GameFiles.GetString("Medals", ""));
         ScoreControl.Load();
+        PlayerProfileControl.Read();
         // The name is the player's own, kept plain in the store and never in the cloud.
         playerName = Prefs.GetString(PlayerNameKey, defPlayerName);
         if (playerName == defPlayerName) playerName = GetTranslatedPlayerName();
@@ -85,7 +86,9 @@ public sealed partial class GameManager
         InventoryControl.LoadInventory();
         PlayerActionObject.questItems = GameFiles.GetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.SetServerMode(false);
+        PlayerProfileControl.StrToDailyQuest(GameFiles.GetString("DailyQuests", PlayerProfileControl.DailyQuestToStr()));
         StartDailyPeriod();
+        PlayerProfileControl.UpdateAchievements();
         UpdateLevelPage();
     }
 
@@ -100,10 +103,11 @@ public sealed partial class GameManager
         AdsControl.ResetAdDelay();
     }
 
-    /// A new daily period starts with cleared daily counters; the daily quests join it once the profile keeps them.
+    /// A new daily period: the daily counters and the daily quests start again.
     public static void ResetDailyQuests()
     {
-        ScoreControl.InitDailyScores();
+        PlayerProfileControl.ResetDailyQuests();
+        GameFiles.SetString("DailyQuests", PlayerProfileControl.DailyQuestToStr());
         ScoreControl.Save();
         GameFiles.Save();
         GameTimer.StopTimer();
@@ -123,6 +127,7 @@ public sealed partial class GameManager
         GameFiles.SetInt("levelIndex", levelIndex);
         GameFiles.SetString("Medals", MedalsToStr());
         ScoreControl.Save();
+        PlayerProfileControl.Write();
         // The default name goes back untranslated, so it follows the language at the next start.
         Prefs.SetString(PlayerNameKey, playerName == GetTranslatedPlayerName() ? defPlayerName : playerName);
         player?.Save();
@@ -130,6 +135,8 @@ public sealed partial class GameManager
         GameFiles.SetString(QuestItemsKey, PlayerActionObject.questItems);
         GameFiles.Save();
         GameFiles.SetServerMode(false);
+        GameFiles.SetString("DailyQuests", PlayerProfileControl.DailyQuestToStr());
+        GameFiles.Save();
         ScoreControl.StopLevelScores();
     }
 
@@ -170,8 +177,10 @@ public sealed partial class GameManager
         }
         levelIndex = 0;
         levelPage = 0;
+        PlayerProfileControl.Reset();
         ScoreControl.InitTotalScores();
         PlayerActionObject.InitQuestItems();
+        ResetDailyQuests();
         SaveGame(localMode);
     }
 

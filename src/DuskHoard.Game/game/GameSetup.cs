@@ -59,6 +59,8 @@ public static class GameSetup
         g.bonusMenu = BonusScreen.Build(gui);
         g.leaderBoardMenu = LeaderboardPanel.Build(gui);
         g.loadingObject = LoadingMessage.Build(gui);
+        var profile = PlayerProfileScreen.Build(gui);
+        LevelHelpScreen.Build(gui);
         ServiceScreens.Build(world, gui);
 
         BuildFrameRate(world);
@@ -69,10 +71,13 @@ public static class GameSetup
         g.interfaceObject.Add<ScreenFit>(f => f.aroundCentre = false);
         PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
         inventory.Control.player = g.player;
+        PlayerProfileScreen.BuildBadge(g.interfaceObject, profile);
 
         // Every screen starts hidden; the manager shows the main menu on the first frame.
         foreach (var screen in gui.Transform.Children.ToArray())
             if (screen.Object != g.mainBackgroundObject) screen.Object.SetActive(false);
+        // The message queue runs over every screen; its box hides itself.
+        MessageBox.Build(gui);
         BonusMarkers.Build(gui, g.inventoryObject, g.bonusMenu.Object);
         StoreNotice.Build(gui, g.mainMenuObject);
         if (!levelsFound) MissingContentNotice.Build(gui);

@@ -65,6 +65,11 @@ public sealed partial class InventoryControl
             c.ShowResBar(false);
         }
         MessageControl.Pause(yes);
+        if (yes)
+        {
+            MessageControl.DeleteMessage(MessageKind.Award);
+            MessageControl.DeleteMessage(MessageKind.Achievement);
+        }
         if (yes && c.shopMenu is not null) c.shopMenu.itemIndex = c.shopMenu.FindItemIndex("Inventory");
         c.menu?.ShowMenu(yes);
         c.shopMenu?.ShowMenu(yes);

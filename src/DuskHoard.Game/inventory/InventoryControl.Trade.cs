@@ -1,5 +1,6 @@
 using System.Text;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
 using DuskHoard.Game.Shops;
 
@@ -24,9 +25,23 @@ public sealed partial class InventoryControl
         Pay(item.priceType, GetPrice(s));
         var first = selectedQuantity == 0;
         selectedQuantity += s.GetQuantity();
-        if (item.type == InventoryType.Weapon) player?.weapon?.UnlockWeapon(item.weaponIndex);
+        if (item.type == InventoryType.Weapon)
+        {
+            player?.weapon?.UnlockWeapon(item.weaponIndex);
+            RefreshWeaponAchievements();
+        }
         if (IsNeedEquip()) Equip(1);
         if (first) AnalyticsControl.SetPurchaseStats(item.name);
+    }
+
+    // A new weapon counts for the weapon hunter: a reward it makes collectable is announced.
+    private static void RefreshWeaponAchievements()
+    {
+        var before = PlayerProfileControl.AchievementCollectCount();
+        PlayerProfileControl.UpdateAchievements();
+        if (PlayerProfileControl.AchievementCollectCount() == before) return;
+        PlayerProfileControl.UpdateNewCollectCount();
+        MessageControl.ShowAchievementMessage();
     }
 
     private static void Pay(PriceType currency, float price)

@@ -2,8 +2,8 @@ using DuskHoard.Engine.Core;
 
 namespace DuskHoard.Game.Progress;
 
-// The queue of pop-up messages. Showing them in the message box comes with the box itself.
-public static partial class MessageControl
+// The queue: at most five messages, one of each kind, each shown after a one-second gap for three seconds.
+public sealed partial class MessageControl
 {
     public const int maxMsgCount = 5;
     public const float constNameTime = 15f;
@@ -47,6 +47,43 @@ public static partial class MessageControl
             showTime = constShowTime;
         }
         msgCount++;
+        if (control is not null) control.Enabled = true;
+    }
+
+    /// Drops every queued message of kind <paramref name="ty"/>, keeping the order of the rest.
+    public static void DeleteMessage(MessageKind ty)
+    {
+        var kept = 0;
+        for (var i = 0; i < msgCount; i++)
+        {
+            if (types[i] == ty) continue;
+            titles[kept] = titles[i];
+            textes[kept] = textes[i];
+            types[kept] = types[i];
+            kept++;
+        }
+        for (var i = kept; i < msgCount; i++)
+        {
+            titles[i] = "";
+            textes[i] = "";
+            types[i] = MessageKind.None;
+        }
+        msgCount = kept;
+    }
+
+    // The first entry has gone to the box.
+    private static void RemoveFirst()
+    {
+        for (var i = 1; i < msgCount; i++)
+        {
+            titles[i - 1] = titles[i];
+            textes[i - 1] = textes[i];
+            types[i - 1] = types[i];
+        }
+        msgCount--;
+        titles[msgCount] = "";
+        textes[msgCount] = "";
+        types[msgCount] = MessageKind.None;
     }
 
     /// The next name banner runs its full time; a level start calls this.

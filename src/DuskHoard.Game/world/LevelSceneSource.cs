@@ -13,26 +13,20 @@ public sealed class LevelSceneSource : ISceneSource
 
     private readonly Func<string, int> themeOf;
 
+    private readonly Lazy<SceneObject> catalogue;
+
+    /// <param name="catalogue">Makes the object catalogue; it runs when the catalogue is first needed (the
+    /// first level read), so the game's start does not wait for every model.</param>
     /// <param name="themeOf">The texture theme of a level by its scene name.</param>
-    public LevelSceneSource(string levelsFolder, SceneObject catalogue, Func<string, int> themeOf)
+    public LevelSceneSource(string levelsFolder, Func<SceneObject> catalogue, Func<string, int> themeOf)
     {
         LevelsFolder = levelsFolder;
-        Catalogue = catalogue;
+        this.catalogue = new Lazy<SceneObject>(catalogue);
         this.themeOf = themeOf;
     }
 
     public string LevelsFolder { get; }
-    public SceneObject Catalogue { get; }
-
-    /// Runs once, before the first level is read: catalogue content too costly to make while the game starts.
-    public Action? prepare;
-
-    public void Prepare()
-    {
-        var p = prepare;
-        prepare = null;
-        p?.Invoke();
-    }
+    public SceneObject Catalogue => catalogue.Value;
 
     // A scene name is a plain file name: no name reaches outside the levels folder.
     public bool Has(string name) =>
@@ -41,7 +35,6 @@ public sealed class LevelSceneSource : ISceneSource
 
     public void Build(string name, World world)
     {
-        Prepare();
         var level = new SceneObject(name, world);
         var holder = new SceneObject(HolderName, world).Add<EditorLevel>(h =>
         {

@@ -59,14 +59,17 @@ public class EnemyContentTests
     }
 
     [Fact]
-    public void The_game_makes_its_enemies_when_the_first_level_is_read_not_while_it_starts()
+    public void The_game_makes_its_models_when_the_first_level_is_read_and_keeps_them_through_level_loads()
     {
         using var tw = Engine.Testing.TestWorld.Create();
         var source = LevelContent.Register(tw.World)!;
-        Assert.Null(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
+        Assert.Null(tw.World.Find(ObjectCatalogue.RootName));
         var level = LevelSceneSource.HolderOf(tw.World.LoadSceneNow("Level2").Scene!)!.level!;
-        Assert.NotNull(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
         Assert.Equal(7, level.GetComponentsInChildren<EnemyControl>().Count);
+        Assert.Same(tw.World.FirstScene, source.Catalogue.Scene);
+        tw.World.LoadSceneNow("Level1");
+        Assert.True(source.Catalogue.IsAlive);
+        Assert.NotNull(LevelGroups.FindEntry(source.Catalogue, "EvilRat"));
     }
 
     [Fact]

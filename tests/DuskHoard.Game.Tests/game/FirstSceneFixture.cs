@@ -32,6 +32,17 @@ internal sealed class FirstSceneFixture : IDisposable
         tw.Frames(30);
     }
 
+    /// Frames until the started level is playing; the first level's help, shown to a new player, is closed
+    /// with Escape as a player would.
+    public void ReachPlay(int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames && State != GameState.Game; i++)
+        {
+            if (State == GameState.LevelHelp) Tap(Key.Escape);
+            else tw.Frames(1);
+        }
+    }
+
     public void Tap(PadButton button)
     {
         Input.SetPadButton(0, button, true);

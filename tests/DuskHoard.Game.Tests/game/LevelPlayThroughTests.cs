@@ -16,7 +16,7 @@ public sealed class LevelPlayThroughTests
         f.Manager.InitNewGame();
         f.Manager.difficulty = difficulty;
         f.Manager.PlayGame(0);
-        for (var guard = 0; guard < 120 && f.State != GameState.Game; guard++) f.tw.Frames(1);
+        f.ReachPlay();
         Assert.Equal(GameState.Game, f.State);
         Assert.Equal("Level1", f.tw.World.LevelScene?.Name);
     }

@@ -24,7 +24,9 @@ public class ItemContentTests
         Assert.All(weapons, w => Assert.True(w.weaponIndex >= 0, w.name));
         Assert.Equal(weapons.Length, weapons.Select(w => w.weaponIndex).Distinct().Count());
         Assert.All(items.Where(i => i.isBowAmmo), a => Assert.True(items[ItemTable.IndexOf("Old Bow")].weaponIndex == a.weaponIndex));
-        Assert.All(ItemTable.Rows.Skip(1), r => Assert.Contains(ItemIcons.Get(r.Look, r.Tint).pixels, p => p.a > 200));
+        var icons = ItemTable.Rows.Skip(1).Select(r => ItemIcons.Get(r.Look, r.Tint)).ToList();
+        ItemIcons.PaintPending(int.MaxValue);
+        Assert.All(icons, icon => Assert.Contains(icon.pixels, p => p.a > 200));
         // Nothing is sold that the premium currency would repair in money, or the other way round.
         Assert.All(items.Where(i => i.premium), i => Assert.Equal(PriceType.BlueDiamond, i.priceType));
     }

@@ -57,7 +57,7 @@ public class BonusTests
     {
         using var f = new FirstSceneFixture();
         f.Manager.PlayGame(0);
-        for (var i = 0; i < 300 && f.State != GameState.Game; i++) f.tw.Frames(1);
+        f.ReachPlay();
         Assert.Equal(GameState.Game, f.State);
         BonusControl.SelectBonus(0);
         BonusControl.ActivateSelectedBonus();

@@ -32,6 +32,9 @@ public static class FloorModels
         // The ceiling is solid too: flyers stay below it, and an enemy that finds nothing above itself knows it
         // has slipped out of the level.
         Solid(tile, new Vector3(CellSize, SlabDepth, CellSize), new Vector3(0f, WallHeight + SlabDepth * 0.5f, 0f));
+        // The ground below and the rock above: the bottoms of what stands here and the tops of what reaches the ceiling are never seen.
+        Rock(tile, new Vector3(CellSize, RockDepth, CellSize), new Vector3(0f, -RockDepth * 0.5f, 0f));
+        Rock(tile, new Vector3(CellSize, RockDepth, CellSize), new Vector3(0f, WallHeight + RockDepth * 0.5f, 0f));
         Mark(tile, floor: true);
     }
 

@@ -48,6 +48,27 @@ public static class ModelKit
             c.isTrigger = isTrigger;
         });
 
+    /// Rock a wall stands in above the ceiling and below the floor, so its top and bottom count as buried.
+    public const float RockDepth = 1f;
+
+    /// A box of wall nothing is seen through, reaching into the rock above and below.
+    public static OccluderBox Occluder(SceneObject obj, Vector3 size, Vector3 center) =>
+        obj.Add<OccluderBox>(o =>
+        {
+            o.size = size + new Vector3(0f, RockDepth * 2f, 0f);
+            o.center = center;
+        });
+
+    /// Rock that buries the faces touching it (what stands on a floor, what reaches the ceiling) but that
+    /// lines of sight pass over.
+    public static OccluderBox Rock(SceneObject obj, Vector3 size, Vector3 center) =>
+        obj.Add<OccluderBox>(o =>
+        {
+            o.size = size;
+            o.center = center;
+            o.blocksSight = false;
+        });
+
     /// The editor's marker, with the level grid as its step.
     public static EditorObject Mark(SceneObject obj, bool floor = false, float height = 0f) =>
         obj.Add<EditorObject>(m =>

@@ -39,6 +39,7 @@ public static class WallModels
         Draw(piece, mesh, material);
         // The core box comes first: its centre is the cell's, where the editor tests what stands there.
         foreach (var (size, center) in boxes) Solid(piece, size, center);
+        foreach (var (size, center) in boxes) Occluder(piece, size, center);
         Mark(piece);
     }
 

@@ -6,18 +6,17 @@ namespace DuskHoard.Game.Content;
 /// Builds the object catalogue of the static level pieces, drawn with the first dungeon's look.
 public static class LevelCatalogue
 {
-    /// The catalogue, with the world's template controller and its dungeon themes made first when missing;
-    /// without <paramref name="enemies"/> the enemy models are left for <see cref="EnemyModels.AddTo"/>.
-    public static ObjectCatalogue Build(World world, bool enemies = true)
+    /// The catalogue, with the world's template controller and its dungeon themes made first when missing.
+    public static ObjectCatalogue Build(World world)
     {
         var themes = LevelContent.Themes(world);
         var firstTheme = new List<Texture>();
         for (var slot = 0; slot < DungeonThemes.Slots.Length; slot++)
             firstTheme.Add(themes[0].textures.Count > slot && themes[0].textures[slot].texture is { } t ? t : DungeonThemes.MakeTexture(slot, 0));
-        return Build(world, firstTheme, enemies);
+        return Build(world, firstTheme);
     }
 
-    public static ObjectCatalogue Build(World world, IReadOnlyList<Texture> firstTheme, bool enemies = true)
+    public static ObjectCatalogue Build(World world, IReadOnlyList<Texture> firstTheme)
     {
         var catalogue = new ObjectCatalogue(world);
         var materials = new LevelMaterials(firstTheme);
@@ -28,7 +27,7 @@ public static class LevelCatalogue
         DecorationModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
         InteractionContent.AddTo(catalogue, materials);
-        if (enemies) EnemyModels.AddTo(catalogue);
+        EnemyModels.AddTo(catalogue);
         return catalogue;
     }
 }

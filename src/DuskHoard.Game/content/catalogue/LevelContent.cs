@@ -21,12 +21,10 @@ public static class LevelContent
             DebugLog.Log("LevelContent error: no content/levels folder above " + AppContext.BaseDirectory);
             return null;
         }
-        // The enemies are made when the first level is read, not while the game starts.
-        var catalogue = LevelCatalogue.Build(world, enemies: false);
-        var source = new LevelSceneSource(levelsFolder, catalogue.Root, DungeonThemes.IndexForLevel)
-        {
-            prepare = () => EnemyModels.AddTo(catalogue),
-        };
+        // The models are made when the first level is read, not while the game starts; they live in the
+        // first scene so that level loads keep them.
+        var source = new LevelSceneSource(levelsFolder, () => world.InFirstScene(() => LevelCatalogue.Build(world).Root),
+            DungeonThemes.IndexForLevel);
         world.SceneSources.Add(source);
         return source;
     }

@@ -21,7 +21,6 @@ public static class EditorScene
     public static EditorControl Build(World world, string? levelName)
     {
         var source = LevelContent.Register(world);
-        source?.Prepare();
         var catalogue = source?.Catalogue ?? LevelCatalogue.Build(world).Root;
         world.SceneSources.Add(new GameSceneSource());
 

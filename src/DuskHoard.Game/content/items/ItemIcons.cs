@@ -14,14 +14,29 @@ public static class ItemIcons
     private static readonly Color Glass = new(0.80f, 0.90f, 0.95f, 0.55f);
     private static readonly Color Cork = new(0.55f, 0.40f, 0.25f);
 
+    private static readonly Queue<(Texture texture, ItemClass look, Color tint)> Unpainted = new();
+
+    /// The icon's texture at once; its picture is painted later (<see cref="PaintPending"/>), so the game's
+    /// start does not wait for fifty drawings.
     public static Texture Get(ItemClass look, Color tint)
     {
         if (Cache.TryGetValue((look, tint), out var t)) return t;
-        var canvas = new IconCanvas(Size);
-        Draw(canvas, look, tint);
-        t = canvas.ToTexture(look + " icon");
+        t = new Texture(look + " icon", Size, Size);
+        Unpainted.Enqueue((t, look, tint));
         Cache[(look, tint)] = t;
         return t;
+    }
+
+    /// Paints up to <paramref name="count"/> icons still blank.
+    public static void PaintPending(int count)
+    {
+        for (; count > 0 && Unpainted.TryDequeue(out var icon); count--)
+        {
+            var canvas = new IconCanvas(Size);
+            Draw(canvas, icon.look, icon.tint);
+            canvas.ToTexture(icon.texture.name).pixels.CopyTo(icon.texture.pixels, 0);
+            icon.texture.MarkChanged();
+        }
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

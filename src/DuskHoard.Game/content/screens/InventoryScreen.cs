@@ -58,6 +58,7 @@ public static class InventoryScreen
         DesignAnchor.Centred(screen);
         var icons = new SceneObject("ItemIcons", world);
         var controlObject = new SceneObject("InventoryControl", world);
+        controlObject.Add<ItemIconPainter>();
         var control = controlObject.Add<InventoryControl>(c =>
         {
             c.items = ItemCatalogue.Build(icons);

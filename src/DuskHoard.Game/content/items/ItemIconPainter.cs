@@ -1,0 +1,24 @@
+using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Inventory;
+
+namespace DuskHoard.Game.Content.Items;
+
+/// Paints the item icons a few per frame once the game runs, and all that are left as soon as the
+/// inventory screen shows.
+public sealed class ItemIconPainter : Behaviour
+{
+    private const int PerFrame = 4;
+    private bool firstFrameShown;
+
+    protected override void OnFrame()
+    {
+        // The first menu frame comes first.
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            return;
+        }
+        var shown = InventoryControl.control?.inventoryScreen is { ActiveInHierarchy: true };
+        ItemIcons.PaintPending(shown ? int.MaxValue : PerFrame);
+    }
+}
