@@ -6,7 +6,7 @@ using DuskHoard.Game.Content.Screens;
 namespace DuskHoard.Game.Core;
 
 /// The Display page's settings, kept in the preferences with the other options: field of view, interface
-/// scale, vertical sync, the frame-rate limit and how much head bob, shake and hit flash play.
+/// scale, vertical sync, the frame-rate limit, how much head bob, shake and hit flash play, and high contrast.
 public static class DisplaySettings
 {
     public const int MinFieldOfView = 60, MaxFieldOfView = 110, FieldOfViewStep = 5;
@@ -29,6 +29,9 @@ public static class DisplaySettings
     public static MotionLevel screenShake;
     public static MotionLevel hitFlashes;
 
+    /// Black edges on the action cursor and a dark track under the target's bar.
+    public static bool highContrast;
+
     [StaticReset]
     private static void ResetStatics()
     {
@@ -37,6 +40,7 @@ public static class DisplaySettings
         vsync = false;
         frameLimit = 60;
         headBob = screenShake = hitFlashes = MotionLevel.Full;
+        highContrast = false;
     }
 
     public static float Factor(MotionLevel level) => level switch
@@ -57,6 +61,7 @@ public static class DisplaySettings
         headBob = (MotionLevel)GameFiles.GetInt("headBob", 0, 0, 2);
         screenShake = (MotionLevel)GameFiles.GetInt("screenShake", 0, 0, 2);
         hitFlashes = (MotionLevel)GameFiles.GetInt("hitFlashes", 0, 0, 2);
+        highContrast = GameFiles.GetBool("highContrast", false);
     }
 
     public static void Save()
@@ -68,6 +73,7 @@ public static class DisplaySettings
         GameFiles.SetInt("headBob", (int)headBob);
         GameFiles.SetInt("screenShake", (int)screenShake);
         GameFiles.SetInt("hitFlashes", (int)hitFlashes);
+        GameFiles.SetBool("highContrast", highContrast);
     }
 
     /// Puts the settings into the world: the play camera, the screens' scale, the frame pacing and the

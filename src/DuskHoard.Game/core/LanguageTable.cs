@@ -535,6 +535,7 @@ internal static class LanguageTable
         "Reduced", "Слабо",
         "Unlimited", "Без ограничения",
         "Mouse wheel", "Колесо мыши",
+        "High contrast", "Высокий контраст",
         "", "",
     ];
 }

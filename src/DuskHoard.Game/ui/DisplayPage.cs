@@ -66,6 +66,7 @@ public sealed class DisplayPage : Behaviour
             case "HeadBob": DisplaySettings.headBob = Next(DisplaySettings.headBob, step); break;
             case "ScreenShake": DisplaySettings.screenShake = Next(DisplaySettings.screenShake, step); break;
             case "HitFlashes": DisplaySettings.hitFlashes = Next(DisplaySettings.hitFlashes, step); break;
+            case "HighContrast": DisplaySettings.highContrast = !DisplaySettings.highContrast; break;
         }
         DisplaySettings.Apply(World, playCamera);
     }
@@ -82,6 +83,7 @@ public sealed class DisplayPage : Behaviour
         Show("HeadBob", "Head bob", Level(DisplaySettings.headBob));
         Show("ScreenShake", "Screen shake", Level(DisplaySettings.screenShake));
         Show("HitFlashes", "Hit flashes", Level(DisplaySettings.hitFlashes));
+        Show("HighContrast", "High contrast", Word(DisplaySettings.highContrast ? "On" : "Off"));
     }
 
     private void Show(string item, string caption, string value)
