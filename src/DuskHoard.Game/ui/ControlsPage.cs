@@ -26,6 +26,7 @@ public sealed class ControlsPage : Behaviour
 
     private RebindCommand? listening;
     private int listeningSlot;
+    private int listeningItem = -1;
     private long listenFrom;
     private float listenLeft;
     private InputSource pending;
@@ -85,6 +86,7 @@ public sealed class ControlsPage : Behaviour
     {
         listening = command;
         listeningSlot = slot;
+        listeningItem = menu?.itemIndex ?? -1;
         listenFrom = GameTime.FrameCount;
         listenLeft = ListenSeconds;
         menu?.DisableMenu(true);
@@ -169,6 +171,11 @@ public sealed class ControlsPage : Behaviour
         conflict = null;
         ShowAnswers(false);
         menu?.DisableMenu(false);
+        // The cell that listened is current again, whatever the answer row had.
+        if (menu is not null && listeningItem >= 0) menu.itemIndex = listeningItem;
+        listeningItem = -1;
+        // The release of the control just bound (an arrow, the pad's A) must not also move or choose.
+        if (menu is not null) menu.needTestClick = true;
         Say(message);
     }
 
