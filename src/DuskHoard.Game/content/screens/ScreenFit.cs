@@ -77,7 +77,8 @@ public sealed class ScreenFit : Behaviour
         Place(s, _ => 1f);
         if (width <= 0 || height <= 0) return;
         var limits = GrowthLimits();
-        Place(s, g => interfaceScale <= 1f ? interfaceScale : MathF.Min(interfaceScale, MathF.Max(1f, limits[g])));
+        // A hair short of the edge: drawn glyphs reach a little past their measured box.
+        Place(s, g => interfaceScale <= 1f ? interfaceScale : MathF.Min(interfaceScale, MathF.Max(1f, limits[g] * 0.98f)));
     }
 
     // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. An element
