@@ -31,6 +31,7 @@ public static class StateDump
         ServiceReport.Print();
         ProfileReport.Print();
         InputReport.Print(world);
+        OptionsReport.Print(world);
     }
 
     private static void PrintPlayer()
