@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using DuskHoard.Engine.Platform;
 
 namespace DuskHoard.Desktop;
 
@@ -34,11 +35,19 @@ public static class CommandLine
         var noAnalytics = new Option<bool>("--no-analytics") { Description = "Write no analytics events (analytics.jsonl in the data folder)" };
         var cloudDir = new Option<string?>("--cloud-dir") { Description = "Folder for saved games, achievements and leaderboards (default: cloud in the data folder)" };
         var editor = new Option<string?>("--editor") { Description = "Open the level editor, with LEVEL if given", Arity = ArgumentArity.ZeroOrOne };
+        var window = new Option<(int width, int height)?>("--window")
+        {
+            Description = "Open a window of WIDTHxHEIGHT pixels (remembered for the next run)",
+            CustomParser = r => ParseNumber<(int, int)>(r, "--window", "WIDTHxHEIGHT with at least " + WindowSettings.MinWidth + "x" +
+                WindowSettings.MinHeight + " and at most " + WindowSettings.MaxSide + " a side",
+                WindowSettings.ParseSize),
+        };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Fill the screen (Alt+Enter switches; remembered for the next run)" };
 
         var root = new RootCommand("Dusk Hoard 3D, a first-person dungeon crawler")
         {
             dataDir, lang, headless, frames, fixedDt, screenshot, dumpState, touch, inputScript, audioDump, bench, play, editor, noAnalytics,
-            cloudDir,
+            cloudDir, window, fullScreen,
         };
         root.SetAction(parse => run(new LaunchOptions
         {
@@ -57,6 +66,8 @@ public static class CommandLine
             NoAnalytics = parse.GetValue(noAnalytics),
             CloudDir = parse.GetValue(cloudDir),
             Editor = parse.GetResult(editor) is null ? null : parse.GetValue(editor) ?? "",
+            Window = parse.GetValue(window),
+            FullScreen = parse.GetValue(fullScreen),
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
         return root;

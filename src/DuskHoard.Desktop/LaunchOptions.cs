@@ -20,4 +20,9 @@ public sealed record LaunchOptions
 
     /// The level editor, with the level file to open ("" for a new level).
     public string? Editor { get; init; }
+
+    /// The window's size in pixels; without it the last run's size.
+    public (int width, int height)? Window { get; init; }
+
+    public bool FullScreen { get; init; }
 }

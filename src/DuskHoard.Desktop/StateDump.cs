@@ -1,6 +1,7 @@
 using System.Globalization;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Rendering;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Combat;
 using DuskHoard.Game.Enemies;
@@ -28,10 +29,19 @@ public static class StateDump
         PrintEnemies(world);
         PrintCampaign();
         PrintScore();
+        PrintLight(world);
         ServiceReport.Print();
         ProfileReport.Print();
         InputReport.Print(world);
         OptionsReport.Print(world);
+    }
+
+    // The static lights baked into the level and what the last full merge spent on it.
+    private static void PrintLight(World world)
+    {
+        var geometry = world.System<StaticGeometry>();
+        if (geometry.Lighting is not { } bake) return;
+        Console.WriteLine("level light: " + bake.LightCount + " static lights, baked in " + Number((float)geometry.LastBakeMilliseconds) + " ms");
     }
 
     private static void PrintPlayer()

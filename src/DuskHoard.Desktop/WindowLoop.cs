@@ -2,6 +2,7 @@ using DuskHoard.Desktop.Audio;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Desktop.Rendering;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Platform;
 using DuskHoard.Engine.UI;
 using Raylib_cs;
 
@@ -14,7 +15,11 @@ public static class WindowLoop
 
     public static int Run(World world, LaunchOptions options)
     {
-        using var window = GameWindow.Open(Title);
+        var dataDir = world.Options.DataDirectory;
+        var saved = WindowSettings.Load(dataDir);
+        var settings = new WindowSettings(options.Window?.width ?? saved.Width, options.Window?.height ?? saved.Height,
+            options.FullScreen || (options.Window is null && saved.FullScreen));
+        using var window = GameWindow.Open(Title, settings);
         var frameRate = 0;
         var vsync = false;
         var input = DesktopInput.ForWindow(world);
@@ -35,6 +40,7 @@ public static class WindowLoop
                 if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
                 else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
+            if (GameWindow.SwitchRequested()) window.ToggleFullScreen();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.SetAppPaused(!Raylib.IsWindowFocused() && frame > 0);
@@ -53,6 +59,7 @@ public static class WindowLoop
             Raylib.EndDrawing();
             if (last) break;
         }
+        window.Settings().Save(dataDir);
         return exit;
     }
 }

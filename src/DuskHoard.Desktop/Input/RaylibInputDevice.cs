@@ -40,9 +40,11 @@ public sealed class RaylibInputDevice : IInputDevice
     private void PollKeysAndText(InputState state)
     {
         pressed.Clear();
+        // Alt+Enter switches the window to full screen and back; it is no Return for the game.
+        var switching = Rendering.GameWindow.SwitchRequested();
         foreach (var (key, rl) in RaylibKeys.Keys)
         {
-            if (Raylib.IsKeyPressed(rl)) pressed.Add(key);
+            if (Raylib.IsKeyPressed(rl) && !(switching && rl == KeyboardKey.Enter)) pressed.Add(key);
             if (Raylib.IsKeyReleased(rl)) state.SetKey(key, false);
         }
         typed.Clear();

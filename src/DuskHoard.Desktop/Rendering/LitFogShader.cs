@@ -4,10 +4,12 @@ using Raylib_cs;
 
 namespace DuskHoard.Desktop.Rendering;
 
-/// The one shader of the 3D view: texture times material and vertex colour, lit by the ambient light and
-/// a light at the camera that fades with distance, then blended into the fog colour between the fog's start
-/// and end distances from the eye. Light and fog are worked out per vertex: under software rendering every
-/// instruction per pixel shows in the frame time, and level faces are small enough for it to look the same.
+/// The one shader of the 3D view: texture times material and vertex colour, lit by the ambient light, a light
+/// at the camera that fades with distance and a few moving point lights, then blended into the fog colour
+/// between the fog's start and end distances from the eye. Static geometry brings its baked light in its vertex
+/// colours (half scale, the flicker phase in alpha), scaled by the brightness and wavering like flames. Light
+/// and fog are worked out per vertex: under software rendering every instruction per pixel shows in the frame
+/// time, and level faces are small enough for it to look the same.
 internal sealed class LitFogShader : IDisposable
 {
     private const string Vertex = """
@@ -25,6 +27,13 @@ internal sealed class LitFogShader : IDisposable
         uniform float headRange;
         uniform float unlit;
         uniform vec3 fogParams;
+        uniform float baked;
+        uniform float bakedScale;
+        uniform float time;
+        uniform int lightCount;
+        uniform vec3 objectLight;
+        uniform vec4 lightPos[4];
+        uniform vec3 lightColor[4];
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out float fragFog;
@@ -36,8 +45,25 @@ internal sealed class LitFogShader : IDisposable
             float dist = length(toEye);
             float facing = max(dot(normal, toEye / max(dist, 0.0001)), 0.0);
             float fade = clamp(1.0 - dist / headRange, 0.0, 1.0);
-            vec3 light = mix(ambient + headColor * (facing * 0.6 + 0.4) * fade, vec3(1.0), unlit);
-            fragColor = vec4(light, 1.0) * vertexColor;
+            vec3 light = ambient + headColor * (facing * 0.6 + 0.4) * fade;
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPos[i].xyz - position;
+                float d = length(toLight);
+                float f = clamp(1.0 - d / lightPos[i].w, 0.0, 1.0);
+                light += lightColor[i] * f * f * (max(dot(normal, toLight / max(d, 0.0001)), 0.0) * 0.7 + 0.3);
+            }
+            if (baked > 0.5)
+            {
+                float phase = vertexColor.a * 6.2832;
+                float flicker = vertexColor.a > 0.002
+                    ? 1.0 + 0.07 * sin(time * 9.1 + phase * 7.0) + 0.05 * sin(time * 23.3 + phase * 13.0) : 1.0;
+                fragColor = vec4(mix(light + vertexColor.rgb * 2.0 * bakedScale * flicker, vec3(1.0), unlit), 1.0);
+            }
+            else
+            {
+                fragColor = vec4(mix(light + objectLight * bakedScale, vec3(1.0), unlit), 1.0) * vertexColor;
+            }
             fragFog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -61,7 +87,12 @@ internal sealed class LitFogShader : IDisposable
         """;
 
     private readonly int viewPos, ambient, headColor, headRange, unlit, fogColor, fogParams;
-    private float lastUnlit = -1f;
+    private readonly int baked, bakedScale, time, lightCount, lightPos, lightColor, objectLight;
+    private Vector3 lastObjectLight = new(-1f);
+    private readonly PointLight?[] nearest = new PointLight?[LightList.MaxMoving];
+    private readonly Vector4[] positions = new Vector4[LightList.MaxMoving];
+    private readonly Vector3[] colors = new Vector3[LightList.MaxMoving];
+    private float lastUnlit = -1f, lastBaked = -1f;
 
     public LitFogShader()
     {
@@ -74,6 +105,13 @@ internal sealed class LitFogShader : IDisposable
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        baked = Raylib.GetShaderLocation(Shader, "baked");
+        bakedScale = Raylib.GetShaderLocation(Shader, "bakedScale");
+        time = Raylib.GetShaderLocation(Shader, "time");
+        lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+        lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        objectLight = Raylib.GetShaderLocation(Shader, "objectLight");
     }
 
     public Shader Shader { get; }
@@ -88,7 +126,46 @@ internal sealed class LitFogShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, RenderSettings.fogColor.Rgb(), ShaderUniformDataType.Vec3);
         var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fog ? 1f : 0f);
         Raylib.SetShaderValue(Shader, fogParams, fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, bakedScale, RenderSettings.bakedLightScale, ShaderUniformDataType.Float);
         lastUnlit = -1f;
+        lastBaked = -1f;
+        SetObjectLight(Vector3.Zero);
+    }
+
+    /// The static lights' light on a piece that is not baked (a barrel, a door, an enemy), added to its vertices.
+    public void SetObjectLight(Vector3 value)
+    {
+        if (value == lastObjectLight) return;
+        lastObjectLight = value;
+        Raylib.SetShaderValue(Shader, objectLight, value, ShaderUniformDataType.Vec3);
+    }
+
+    /// The moving lights nearest the eye, and the clock the flames waver by.
+    public void SetLights(LightList lights, Vector3 eye, float seconds, float far)
+    {
+        var n = lights.Nearest(eye, far, nearest);
+        for (var i = 0; i < n; i++)
+        {
+            var l = nearest[i]!;
+            var p = l.Position;
+            positions[i] = new Vector4(p.X, p.Y, p.Z, MathF.Max(l.range, 0.01f));
+            colors[i] = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
+        }
+        Raylib.SetShaderValue(Shader, lightCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            Raylib.SetShaderValueV(Shader, lightPos, positions, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(Shader, lightColor, colors, ShaderUniformDataType.Vec3, n);
+        }
+        Raylib.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
+    }
+
+    public void SetBaked(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (v == lastBaked) return;
+        lastBaked = v;
+        Raylib.SetShaderValue(Shader, baked, v, ShaderUniformDataType.Float);
     }
 
     public void SetUnlit(bool value)

@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextures textures = new();
     private readonly List<ECamera> cameras = [];
     private readonly List<DrawItem> opaque = [];
+    private readonly Dictionary<MeshRenderer, (Vector3 at, Vector3 light)> objectLights = [];
+    private LightBake? lightsOf;
     private readonly List<DrawItem> blended = [];
     private readonly List<EMesh> retired = [];
     private readonly ParticlePainter particles = new();
@@ -27,7 +29,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private object? lastLevel;
     private long frame;
 
-    private readonly record struct DrawItem(EMesh mesh, EMaterial material, Matrix4x4 transform, float distance);
+    // Light is what the level's baked lights give at the object's centre, for pieces that move and are not baked.
+    private readonly record struct DrawItem(EMesh mesh, EMaterial material, Matrix4x4 transform, float distance, Vector3 light);
 
     private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.distance.CompareTo(b.distance);
     private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
@@ -121,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(projection.ToRaylib());
         Rlgl.SetMatrixModelView(view.ToRaylib());
         shader.SetView(eye, cam.headLight);
+        shader.SetLights(world.System<LightList>(), eye, (float)Raylib.GetTime(), far);
 
         // Opaque surfaces nearest first, so hidden pixels fail the depth test before they are shaded,
         // and without blending, which costs a read of every pixel under software rendering.
@@ -130,6 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (yaw, halfAngle) = GroundWedge(cam, aspect);
         sight.Look(eye, far, yaw, halfAngle);
         Stats.cellsSeen += sight.SeenCount;
+        var lighting = world.System<StaticGeometry>().Lighting;
         var renderers = registry.Renderers;
         opaque.EnsureCapacity(renderers.Count);
         blended.EnsureCapacity(renderers.Count);
@@ -143,7 +148,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Stats.objectsCulled++;
                 continue;
             }
-            var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye));
+            var draw = new DrawItem(r.mesh, r.sharedMaterial, r.Transform.WorldMatrix, Vector3.DistanceSquared(bounds.Center, eye),
+                LightOn(lighting, r, bounds.Center));
             if (r.sharedMaterial.transparent) blended.Add(draw);
             else opaque.Add(draw with { distance = Nearest(bounds, eye) });
             Stats.objectsDrawn++;
@@ -153,14 +159,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
         for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
-        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform);
+        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform, d.light);
         Rlgl.EnableColorBlend();
 
         if (blended.Count > 0)
         {
             blended.Sort(FarFirst);
             Rlgl.DisableDepthMask();
-            foreach (var d in blended) DrawMesh(d.mesh, d.material, d.transform);
+            foreach (var d in blended) DrawMesh(d.mesh, d.material, d.transform, d.light);
             Rlgl.EnableDepthMask();
         }
 
@@ -198,24 +204,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var count = cellIndices.Upload(i, part);
         if (count == 0) return;
         part.TriangleCount = count / 3;
-        UseMaterial(chunk.material);
+        UseMaterial(chunk.material, chunk.mesh.bakedLight);
         Raylib.DrawMesh(part, material, Matrix4x4.Identity);
         Stats.drawCalls++;
         Stats.chunksDrawn++;
         Stats.vertices += cellIndices.Vertices(i);
     }
 
-    private void UseMaterial(EMaterial mat)
+    private void UseMaterial(EMaterial mat, bool baked)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(mat.mainTexture, frame);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
+        shader.SetBaked(baked);
     }
 
-    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform)
+    // What the baked lights give around a piece, looked up again only once it has moved a little or the level's
+    // light changed: the walls' shadows cost too much to ask for every part of every enemy each frame.
+    private Vector3 LightOn(LightBake? lighting, MeshRenderer r, Vector3 centre)
+    {
+        if (lighting is null) return Vector3.Zero;
+        if (!ReferenceEquals(lighting, lightsOf))
+        {
+            objectLights.Clear();
+            lightsOf = lighting;
+        }
+        if (objectLights.TryGetValue(r, out var known) && Vector3.DistanceSquared(known.at, centre) < 0.25f) return known.light;
+        var l = lighting.LightAround(centre);
+        var light = new Vector3(l.r, l.g, l.b);
+        objectLights[r] = (centre, light);
+        return light;
+    }
+
+    private void DrawMesh(EMesh mesh, EMaterial mat, in Matrix4x4 transform, Vector3 light)
     {
         var parts = meshes.Get(mesh, frame);
-        UseMaterial(mat);
+        UseMaterial(mat, mesh.bakedLight);
+        shader.SetObjectLight(light);
         var m = transform.ToRaylib();
         foreach (var p in parts)
         {

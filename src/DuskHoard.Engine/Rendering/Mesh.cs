@@ -15,6 +15,9 @@ public sealed class Mesh
     public Color32[]? colors;
     public int[] indices = [];
 
+    /// The colours hold baked light (see <see cref="LightBake"/>), not a tint.
+    public bool bakedLight;
+
     public Mesh() { }
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color32[]? colors = null)

@@ -85,14 +85,34 @@ public sealed class MeshBuilder
 
     /// A rectangle facing <paramref name="normal"/>, seen upright with <paramref name="up"/> pointing up;
     /// the texture spans it once, or repeats <paramref name="uvPerUnit"/> times per world unit when that is positive.
-    public void AddFace(Vector3 center, Vector3 normal, Vector3 up, float width, float height, float uvPerUnit = 0f)
+    /// <paramref name="vPerUnit"/> above 0 tiles the texture along <paramref name="up"/> at its own rate.
+    public void AddFace(Vector3 center, Vector3 normal, Vector3 up, float width, float height, float uvPerUnit = 0f, float maxEdge = 0f,
+        float vPerUnit = 0f)
     {
-        var right = Vector3.Normalize(Vector3.Cross(normal, up)) * (width * 0.5f);
-        var u = Vector3.Normalize(up) * (height * 0.5f);
+        var right = Vector3.Normalize(Vector3.Cross(normal, up));
+        var u = Vector3.Normalize(up);
         var su = uvPerUnit > 0f ? width * uvPerUnit : 1f;
-        var sv = uvPerUnit > 0f ? height * uvPerUnit : 1f;
-        AddQuad(center - right - u, center + right - u, center + right + u, center - right + u, normal,
-            new Vector2(0f, sv), new Vector2(su, sv), new Vector2(su, 0f), new Vector2(0f, 0f));
+        var sv = vPerUnit > 0f ? height * vPerUnit : uvPerUnit > 0f ? height * uvPerUnit : 1f;
+        // Finer faces carry light baked into their vertices; a face that fits stays one quad.
+        var across = maxEdge > 0f ? Math.Max(1, (int)MathF.Ceiling(width / maxEdge - 0.001f)) : 1;
+        var along = maxEdge > 0f ? Math.Max(1, (int)MathF.Ceiling(height / maxEdge - 0.001f)) : 1;
+        var corner = center - right * (width * 0.5f) - u * (height * 0.5f);
+        var first = VertexCount;
+        for (var j = 0; j <= along; j++)
+            for (var i = 0; i <= across; i++)
+            {
+                var fx = i / (float)across;
+                var fy = j / (float)along;
+                AddVertex(corner + right * (width * fx) + u * (height * fy), normal, new Vector2(su * fx, sv * (1f - fy)));
+            }
+        for (var j = 0; j < along; j++)
+            for (var i = 0; i < across; i++)
+            {
+                var a = first + j * (across + 1) + i;
+                var c = a + across + 2;
+                AddTriangle(a, a + 1, c);
+                AddTriangle(a, c, c - 1);
+            }
     }
 
     /// Adds every triangle of a mesh, moved by a transform and tinted.

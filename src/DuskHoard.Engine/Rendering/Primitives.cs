@@ -6,24 +6,26 @@ namespace DuskHoard.Engine.Rendering;
 /// <c>uvPerUnit</c> &gt; 0 repeats the texture that many times per world unit, so walls of any size tile alike.
 public static class Primitives
 {
-    public static Mesh Box(Vector3 size, float uvPerUnit = 0f, string name = "Box")
+    /// <paramref name="maxEdge"/> above 0 divides the faces so no edge is longer; <paramref name="vPerUnit"/> above 0
+    /// tiles the sides upwards at a rate of their own (a wall texture stretched once from foot to top).
+    public static Mesh Box(Vector3 size, float uvPerUnit = 0f, string name = "Box", float maxEdge = 0f, float vPerUnit = 0f)
     {
         var b = new MeshBuilder();
         var h = size * 0.5f;
-        b.AddFace(new Vector3(0, 0, h.Z), Vector3.UnitZ, Vector3.UnitY, size.X, size.Y, uvPerUnit);
-        b.AddFace(new Vector3(0, 0, -h.Z), -Vector3.UnitZ, Vector3.UnitY, size.X, size.Y, uvPerUnit);
-        b.AddFace(new Vector3(h.X, 0, 0), Vector3.UnitX, Vector3.UnitY, size.Z, size.Y, uvPerUnit);
-        b.AddFace(new Vector3(-h.X, 0, 0), -Vector3.UnitX, Vector3.UnitY, size.Z, size.Y, uvPerUnit);
-        b.AddFace(new Vector3(0, h.Y, 0), Vector3.UnitY, Vector3.UnitZ, size.X, size.Z, uvPerUnit);
-        b.AddFace(new Vector3(0, -h.Y, 0), -Vector3.UnitY, Vector3.UnitZ, size.X, size.Z, uvPerUnit);
+        b.AddFace(new Vector3(0, 0, h.Z), Vector3.UnitZ, Vector3.UnitY, size.X, size.Y, uvPerUnit, maxEdge, vPerUnit);
+        b.AddFace(new Vector3(0, 0, -h.Z), -Vector3.UnitZ, Vector3.UnitY, size.X, size.Y, uvPerUnit, maxEdge, vPerUnit);
+        b.AddFace(new Vector3(h.X, 0, 0), Vector3.UnitX, Vector3.UnitY, size.Z, size.Y, uvPerUnit, maxEdge, vPerUnit);
+        b.AddFace(new Vector3(-h.X, 0, 0), -Vector3.UnitX, Vector3.UnitY, size.Z, size.Y, uvPerUnit, maxEdge, vPerUnit);
+        b.AddFace(new Vector3(0, h.Y, 0), Vector3.UnitY, Vector3.UnitZ, size.X, size.Z, uvPerUnit, maxEdge);
+        b.AddFace(new Vector3(0, -h.Y, 0), -Vector3.UnitY, Vector3.UnitZ, size.X, size.Z, uvPerUnit, maxEdge);
         return b.ToMesh(name);
     }
 
     /// A flat rectangle in the x-z plane facing up (+y).
-    public static Mesh Plane(float width, float depth, float uvPerUnit = 0f, string name = "Plane")
+    public static Mesh Plane(float width, float depth, float uvPerUnit = 0f, string name = "Plane", float maxEdge = 0f)
     {
         var b = new MeshBuilder();
-        b.AddFace(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, width, depth, uvPerUnit);
+        b.AddFace(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, width, depth, uvPerUnit, maxEdge);
         return b.ToMesh(name);
     }
 

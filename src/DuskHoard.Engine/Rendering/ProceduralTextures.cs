@@ -98,6 +98,10 @@ public static class ProceduralTextures
         });
     }
 
+    /// A texture of any pattern: <paramref name="shade"/> gets each pixel's centre as u and v in 0..1
+    /// (v = 0 at the top row); the pattern must wrap at the edges for the texture to tile.
+    public static Texture Generate(string name, int size, Func<float, float, Color> shade) => Make(name, size, shade);
+
     private static Texture Make(string name, int size, Func<float, float, Color> shade)
     {
         if (size < 1 || size > 4096) throw new ArgumentOutOfRangeException(nameof(size), "texture \"" + name + "\": size " + size + " is not 1..4096");

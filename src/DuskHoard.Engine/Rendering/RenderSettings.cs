@@ -17,6 +17,9 @@ public static class RenderSettings
     /// Distance at which the head light has faded out.
     public static float headLightRange = 14f;
 
+    /// Scales the light baked into static geometry, as the brightness option asks.
+    public static float bakedLightScale = 1f;
+
     [StaticReset]
     public static void Reset()
     {
@@ -27,5 +30,6 @@ public static class RenderSettings
         ambientLight = Color.Grey(0.2f);
         headLightColor = new Color(1f, 0.93f, 0.82f);
         headLightRange = 14f;
+        bakedLightScale = 1f;
     }
 }

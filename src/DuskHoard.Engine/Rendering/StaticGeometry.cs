@@ -26,6 +26,22 @@ public sealed class StaticGeometry : IWorldSystem
 
     public IReadOnlyList<StaticChunk> Chunks => chunks;
 
+    /// Lights every lit chunk as it is merged; setting it merges everything again.
+    public LightBake? Lighting
+    {
+        get => lighting;
+        set
+        {
+            lighting = value;
+            rebuildAll = true;
+        }
+    }
+
+    private LightBake? lighting;
+
+    /// Milliseconds the last rebuild spent baking light.
+    public double LastBakeMilliseconds { get; private set; }
+
     /// Bumped whenever the chunk list changes.
     public int Version { get; private set; }
 
@@ -53,6 +69,7 @@ public sealed class StaticGeometry : IWorldSystem
         if (rebuildAll)
         {
             rebuildAll = false;
+            LastBakeMilliseconds = 0;
             foreach (var g in groups.Values)
             {
                 foreach (var m in g.members) m.batchGroup = null;
@@ -131,6 +148,7 @@ public sealed class StaticGeometry : IWorldSystem
             var before = merge.Buried;
             g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
             g.buried = merge.Buried - before;
+            BakeLight(g.chunks);
         }
         if (empty is not null)
             foreach (var k in empty) groups.Remove(k);
@@ -141,6 +159,15 @@ public sealed class StaticGeometry : IWorldSystem
         foreach (var g in groups.Values) BuriedTriangles += g.buried;
         Version++;
         return true;
+    }
+
+    private void BakeLight(List<StaticChunk> fresh)
+    {
+        if (lighting is null) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var c in fresh)
+            if (!c.material.unlit) lighting.Bake(c.mesh);
+        LastBakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // Apart from the frame's path: a lambda there would allocate its captured size on every call.

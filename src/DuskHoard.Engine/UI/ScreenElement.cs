@@ -19,6 +19,10 @@ public abstract class ScreenElement : Behaviour, IRegistered
     public Color color = Color.White;
     public int order;
 
+    /// Above 0, <see cref="position"/> is a fraction of the largest rectangle of this width-to-height ratio
+    /// centred in the window (a design screen letterboxed into any window), not of the window itself.
+    public float fitAspect;
+
     internal int registryIndex = -1;
     internal int serial;
 
@@ -38,8 +42,12 @@ public abstract class ScreenElement : Behaviour, IRegistered
     }
 
     /// The anchor point in top-left pixels.
-    protected Vector2 AnchorPixels(int screenWidth, int screenHeight) =>
-        ScreenSpace.FractionToPixels(position, pixelOffset, screenWidth, screenHeight);
+    protected Vector2 AnchorPixels(int screenWidth, int screenHeight)
+    {
+        if (fitAspect <= 0f) return ScreenSpace.FractionToPixels(position, pixelOffset, screenWidth, screenHeight);
+        var frame = ScreenSpace.Fitted(fitAspect, screenWidth, screenHeight);
+        return new Vector2(frame.x + position.X * frame.width + pixelOffset.X, frame.y + (1f - position.Y) * frame.height - pixelOffset.Y);
+    }
 
     protected override void OnCreate() => World.System<RenderRegistry>().Add(this);
 

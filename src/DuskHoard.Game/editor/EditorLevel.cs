@@ -222,7 +222,11 @@ public sealed class EditorLevel : Behaviour
         return true;
     }
 
-    public void ReplaceTextures() => TemplateControl.SetTemplate(this);
+    public void ReplaceTextures()
+    {
+        TemplateControl.SetTemplate(this);
+        LevelLighting.Apply(this);
+    }
 
     // Groups the catalogue lacks come last, in the level's order.
     private IEnumerable<Transform> GroupsInCatalogueOrder()

@@ -273,14 +273,21 @@ public sealed partial class GameManager
         SetAmbientLight();
     }
 
-    /// Black linear fog over the last 7.5 units before the camera's far clip.
+    /// The level's dungeon fog (black over the last 7.5 units before the far clip without a theme), never
+    /// past the far clip; the camera clears to the fog's colour so the far end melts into it.
     public static void SetFog(bool value, Camera? cam)
     {
         if (value && cam is not null)
         {
-            RenderSettings.fogColor = Color.Black;
-            RenderSettings.fogStartDistance = cam.farClip - 7.5f;
-            RenderSettings.fogEndDistance = cam.farClip;
+            var theme = TemplateControl.levelTheme;
+            var color = theme?.fogColor ?? Color.Black;
+            RenderSettings.fogColor = color;
+            RenderSettings.fogEndDistance = MathF.Min(theme?.fogEnd ?? cam.farClip, cam.farClip);
+            RenderSettings.fogStartDistance = MathF.Min(theme?.fogStart ?? cam.farClip - 7.5f, RenderSettings.fogEndDistance);
+            cam.clearColor = color;
+            // A dim lantern of the player's own, so the torches make the pools of light.
+            RenderSettings.headLightColor = theme is null ? new Color(1f, 0.93f, 0.82f) : new Color(0.5f, 0.46f, 0.4f);
+            RenderSettings.headLightRange = theme is null ? 14f : 10f;
         }
         RenderSettings.fog = value;
     }

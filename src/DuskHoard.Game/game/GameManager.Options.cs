@@ -91,7 +91,12 @@ public sealed partial class GameManager
     }
 
     /// A grey ambient light from the brightness: 0.5 gives 0.2, 1 gives 0.4, 0 gives black.
-    public void SetAmbientLight() => RenderSettings.ambientLight = Color.Grey(AmbientLevel(brightness));
+    /// The ambient grey from the brightness, and the torchlight scaled with it (half at 0, one and a half at 1).
+    public void SetAmbientLight()
+    {
+        RenderSettings.ambientLight = Color.Grey(AmbientLevel(brightness));
+        RenderSettings.bakedLightScale = 0.5f + Math.Clamp(brightness, 0f, 1f);
+    }
 
     public static float AmbientLevel(float brightness) => Math.Clamp(0.2f + (brightness - 0.5f) / 2.5f, 0f, 1f);
 

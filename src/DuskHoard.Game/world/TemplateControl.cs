@@ -19,7 +19,11 @@ public sealed class TemplateControl : Behaviour
     public List<SceneObject> enemyPrefab = [];
 
     [StaticReset]
-    private static void ResetStatics() => control = null;
+    private static void ResetStatics()
+    {
+        control = null;
+        levelTheme = null;
+    }
 
     protected override void OnCreate()
     {
@@ -36,11 +40,19 @@ public sealed class TemplateControl : Behaviour
         if (control == this) control = null;
     }
 
+    /// The theme at an index, if the controller has it.
+    public static TemplateData? Theme(int index) =>
+        control is not null && index >= 0 && index < control.templates.Count ? control.templates[index] : null;
+
+    /// The fog of the level being played: its level theme's, set by <see cref="SetTemplate"/>.
+    public static TemplateData? levelTheme;
+
     /// Applies a level holder's themes: all of its level theme, then only the wall entry of its wall theme.
     public static void SetTemplate(EditorLevel level)
     {
         if (control is null || level.level is null) return;
         var templates = control.templates;
+        levelTheme = Theme(level.levelTemplateIndex);
         if (level.levelTemplateIndex >= 0 && level.levelTemplateIndex < templates.Count)
             ReplaceTexture(level, templates[level.levelTemplateIndex].textures, -1);
         if (level.wallTemplateIndex >= 0 && level.wallTemplateIndex < templates.Count)
@@ -60,8 +72,8 @@ public sealed class TemplateControl : Behaviour
             {
                 if (texIndex >= 0 && i != texIndex) continue;
                 var entry = textures[i];
-                if (entry?.texture is not null && TestTextureName(entry.srcName, material.mainTexture.name))
-                    material.mainTexture = entry.texture;
+                if (entry is not null && TestTextureName(entry.srcName, material.mainTexture.name) && entry.Resolve() is { } texture)
+                    material.mainTexture = texture;
             }
         }
     }

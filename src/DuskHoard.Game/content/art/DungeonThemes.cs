@@ -30,22 +30,49 @@ public static class DungeonThemes
     /// Levels per dungeon: campaign level N (scene "LevelN") belongs to dungeon (N - 1) / 15.
     public const int LevelsPerDungeon = 15;
 
+    // Fog colour and distances from the eye per dungeon: warm sewer haze, grey stone dust, red-black smoke,
+    // dry tomb dust, a thick cold mist, the king's violet gloom. The play camera sees 40 units.
+    private static readonly (string fog, float start, float end)[] Air =
+    [
+        ("#2a1d12", 8f, 34f),
+        ("#25272a", 10f, 38f),
+        ("#1e0806", 6f, 30f),
+        ("#2b251b", 9f, 36f),
+        ("#3a4756", 3f, 26f),
+        ("#150d1d", 6f, 30f),
+    ];
+
     private const int SurfaceSize = 128;
+    private const int WallSize = 256;
     private const int DetailSize = 64;
 
     public static string TextureName(int slot, int theme) => Slots[slot] + "_" + theme.ToString(CultureInfo.InvariantCulture);
 
     public static string Pattern(int slot) => Slots[slot] + "_#";
 
-    /// All six themes, each with one texture per slot.
+    /// A stand-in named like a theme's texture, for materials to carry until a level's theme is applied.
+    public static Texture Placeholder(int slot, int theme) =>
+        new(TextureName(slot, theme), 1, 1, [new Color32(128, 128, 128)]);
+
+    /// All six themes, each with one texture per slot, made when a level first uses it.
     public static List<TemplateData> Create()
     {
         var themes = new List<TemplateData>(Count);
         for (var theme = 0; theme < Count; theme++)
         {
-            var data = new TemplateData();
+            var air = Air[theme];
+            var data = new TemplateData
+            {
+                fogColor = Color.FromHex(air.fog),
+                fogStart = air.start,
+                fogEnd = air.end,
+                flameColor = ThemePalette.Of(theme).fire,
+            };
             for (var slot = 0; slot < Slots.Length; slot++)
-                data.textures.Add(new TextureData { srcName = Pattern(slot), texture = MakeTexture(slot, theme) });
+            {
+                var (s, t) = (slot, theme);
+                data.textures.Add(new TextureData { srcName = Pattern(slot), make = () => MakeTexture(s, t) });
+            }
             themes.Add(data);
         }
         return themes;
@@ -68,10 +95,10 @@ public static class DungeonThemes
         var seed = 7919 * (theme + 1) + slot;
         return slot switch
         {
-            FloorSlot => ProceduralTextures.Tiles(name, SurfaceSize, seed, p.floor, p.grout, tiles: 4),
+            FloorSlot => FloorTextures.Floor(name, WallSize, seed, theme, p),
             TrimSlot => ProceduralTextures.Tiles(name, SurfaceSize, seed, p.trim, p.trimJoint, tiles: 2),
-            WallSlot => ProceduralTextures.Bricks(name, SurfaceSize, seed, p.brick, p.mortar, rows: 8, columns: 4),
-            CeilingSlot => ProceduralTextures.Noise(name, DetailSize, seed, p.ceiling, p.ceilingDark, cells: 4, octaves: 3),
+            WallSlot => WallTextures.Make(name, WallSize, seed, theme, p),
+            CeilingSlot => FloorTextures.Ceiling(name, SurfaceSize, seed, theme, p),
             ClothSlot => ProceduralTextures.Noise(name, DetailSize, seed, p.cloth, p.clothDark, cells: 8, octaves: 2),
             _ => ProceduralTextures.Noise(name, DetailSize / 2, seed, p.fire, p.fireCore, cells: 4, octaves: 2),
         };

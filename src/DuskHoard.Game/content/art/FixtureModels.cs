@@ -33,9 +33,15 @@ public static class FixtureModels
         var pillar = catalogue.NewEntry(ObjectCatalogue.Items, Pillar);
         var shaft = Primitives.Cylinder(0.42f, WallHeight - 2f * block, 8);
         var slab = Primitives.Box(new Vector3(width, block, width), SurfaceTiling * 2f);
+        // A flared capital under the top slab and a moulded foot over the bottom one.
+        var flare = Primitives.Cone(0.62f, 0.5f, 8);
+        var ring = Primitives.Cylinder(0.5f, 0.12f, 8);
         Draw(pillar, MeshMerge.Merge("Pillar",
             Part(shaft, new Vector3(0f, WallHeight * 0.5f, 0f)),
             Part(slab, new Vector3(0f, block * 0.5f, 0f)),
+            Part(ring, new Vector3(0f, block + 0.06f, 0f)),
+            Part(flare, new Vector3(0f, WallHeight - block - 0.25f, 0f), new Vector3(180f, 0f, 0f)),
+            Part(ring, new Vector3(0f, WallHeight - block - 0.56f, 0f)),
             Part(slab, new Vector3(0f, WallHeight - block * 0.5f, 0f))), m.trim);
         Solid(pillar, new Vector3(width, WallHeight, width), new Vector3(0f, WallHeight * 0.5f, 0f));
         Mark(pillar);
@@ -50,6 +56,7 @@ public static class FixtureModels
             Part(Primitives.Cylinder(0.45f, 0.25f, 8), new Vector3(0f, 0.92f, 0f))), m.metal);
         Draw(brazier, Primitives.Cone(0.36f, 0.65f, 6, "BrazierFlame"), m.fire, part: "Flame").Transform.LocalPosition =
             new Vector3(0f, 1.37f, 0f);
+        Light(brazier, new Vector3(0f, 1.6f, 0f), Color.FromHex("#ff9a3c"), 10f, 2f);
         Solid(brazier, new Vector3(0.9f, 1.2f, 0.9f), new Vector3(0f, 0.6f, 0f));
         Mark(brazier);
     }
@@ -65,6 +72,7 @@ public static class FixtureModels
             m.wood, part: "Handle").Transform.LocalPosition = new Vector3(0f, 0.2f, face - 0.22f);
         Draw(torch, Primitives.Cone(0.15f, 0.4f, 6, "TorchFlame"), m.fire, part: "Flame").Transform.LocalPosition =
             new Vector3(0f, 0.68f, face - 0.34f);
+        Light(torch, new Vector3(0f, 0.8f, face - 0.6f), Color.FromHex("#ff9a3c"), 9f, 1.8f);
         Mark(torch, height: TorchHeight);
     }
 

@@ -15,10 +15,10 @@ public static class FloorModels
 
     public static void AddTo(ObjectCatalogue catalogue, LevelMaterials m)
     {
-        var floor = Primitives.Plane(CellSize, CellSize, SurfaceTiling, "FloorPlane");
+        var floor = Primitives.Plane(CellSize, CellSize, SurfaceTiling, "FloorPlane", LightingEdge);
         var ceiling = CeilingPlane();
         Tile(catalogue, FloorTile, floor, m.floor, ceiling, m.ceiling);
-        Tile(catalogue, FloorMosaic, Primitives.Plane(CellSize, CellSize, 2f / CellSize, "MosaicPlane"), m.trim, ceiling, m.ceiling);
+        Tile(catalogue, FloorMosaic, Primitives.Plane(CellSize, CellSize, 2f / CellSize, "MosaicPlane", LightingEdge), m.trim, ceiling, m.ceiling);
     }
 
     private static void Tile(ObjectCatalogue catalogue, string name, Mesh floor, Material floorMaterial, Mesh ceiling, Material ceilingMaterial)
@@ -38,7 +38,8 @@ public static class FloorModels
         Mark(tile, floor: true);
     }
 
-    // Faces down, so it is seen from inside the dungeon and not from the editor's camera above.
+    // Faces down, so it is seen from inside the dungeon and not from the editor's camera above. One quad a cell:
+    // torchlight up there is a faint glow, not worth the vertices a pool needs.
     private static Mesh CeilingPlane()
     {
         var b = new MeshBuilder();

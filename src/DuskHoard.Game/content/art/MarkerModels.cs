@@ -29,6 +29,7 @@ public static class MarkerModels
             new Vector3(0f, 0.16f, 0f);
         Draw(exit, Primitives.Cylinder(0.8f, WallHeight - 0.3f, 10, "ExitBeam"), m.exitBeam, isStatic: false, part: "Beam")
             .Transform.LocalPosition = new Vector3(0f, 0.15f + (WallHeight - 0.3f) * 0.5f, 0f);
+        Light(exit, new Vector3(0f, 1.2f, 0f), Color.FromHex("#7dffb0"), 8f, 1.1f, flicker: false);
         Solid(exit, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f), isTrigger: true);
         Mark(exit);
     }

@@ -23,6 +23,11 @@ public static class ModelKit
     /// Texture repeats per world unit on level surfaces.
     public const float SurfaceTiling = 1f / CellSize;
 
+    /// Longest edge of a floor, ceiling or wall face: light is baked into their vertices, so a torch's pool
+    /// needs a vertex in the middle of a cell; finer costs vertex setup, which the software renderer does on
+    /// one thread (the level bench shows it).
+    public const float LightingEdge = CellSize / 2f;
+
     /// Draws <paramref name="mesh"/> on the object itself, or on a new child when it already draws something.
     public static MeshRenderer Draw(SceneObject obj, Mesh mesh, Material material, bool isStatic = true, string part = "")
     {
@@ -78,12 +83,34 @@ public static class ModelKit
             m.height = height;
         });
 
+    /// A light on a child at <paramref name="at"/>; static lights are baked into the level when it starts.
+    public static PointLight Light(SceneObject obj, Vector3 at, Color color, float range, float intensity, bool flicker = true,
+        bool isStatic = true)
+    {
+        var child = new SceneObject("Light", obj.World);
+        child.SetParent(obj, keepWorldPosition: false);
+        child.Transform.LocalPosition = at;
+        return child.Add<PointLight>(l =>
+        {
+            l.color = color;
+            l.range = range;
+            l.intensity = intensity;
+            l.flicker = flicker;
+            l.isStatic = isStatic;
+        });
+    }
+
     /// Boxes given as (size, centre) merged into one mesh, their textures tiled by world size.
-    public static Mesh Boxes(string name, float uvPerUnit, params (Vector3 size, Vector3 center)[] boxes)
+    public static Mesh Boxes(string name, float uvPerUnit, params (Vector3 size, Vector3 center)[] boxes) =>
+        Boxes(name, uvPerUnit, 0f, 0f, boxes);
+
+    /// As <see cref="Boxes(string, float, ValueTuple{Vector3, Vector3}[])"/>, with no face edge longer than
+    /// <paramref name="maxEdge"/> and the sides tiled upwards at <paramref name="vPerUnit"/> when above 0.
+    public static Mesh Boxes(string name, float uvPerUnit, float maxEdge, float vPerUnit, params (Vector3 size, Vector3 center)[] boxes)
     {
         var parts = new MeshPart[boxes.Length];
         for (var i = 0; i < boxes.Length; i++)
-            parts[i] = new MeshPart(Primitives.Box(boxes[i].size, uvPerUnit), Matrix4x4.CreateTranslation(boxes[i].center));
+            parts[i] = new MeshPart(Primitives.Box(boxes[i].size, uvPerUnit, "Box", maxEdge, vPerUnit), Matrix4x4.CreateTranslation(boxes[i].center));
         return MeshMerge.Merge(name, parts);
     }
 

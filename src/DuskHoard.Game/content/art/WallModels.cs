@@ -28,9 +28,10 @@ public static class WallModels
 
     public static void AddTo(ObjectCatalogue catalogue, LevelMaterials m)
     {
-        var shapes = Shapes();
-        foreach (var (shape, mesh, boxes) in shapes) Piece(catalogue, PieceName(StoneWall, shape), mesh, boxes, m.wall);
-        foreach (var (shape, mesh, boxes) in shapes) Piece(catalogue, PieceName(BlockWall, shape), mesh, boxes, m.trim);
+        // Brick walls take their texture once from top to foot (it has the capping and the plinth); block
+        // walls tile their square blocks.
+        foreach (var (shape, mesh, boxes) in Shapes(SurfaceTiling, 1f / WallHeight)) Piece(catalogue, PieceName(StoneWall, shape), mesh, boxes, m.wall);
+        foreach (var (shape, mesh, boxes) in Shapes(SurfaceTiling * 2f, 0f)) Piece(catalogue, PieceName(BlockWall, shape), mesh, boxes, m.trim);
     }
 
     private static void Piece(ObjectCatalogue catalogue, string name, Mesh mesh, (Vector3 size, Vector3 center)[] boxes, Material material)
@@ -43,7 +44,7 @@ public static class WallModels
         Mark(piece);
     }
 
-    private static List<(string shape, Mesh mesh, (Vector3, Vector3)[] boxes)> Shapes()
+    private static List<(string shape, Mesh mesh, (Vector3, Vector3)[] boxes)> Shapes(float uvPerUnit, float vPerUnit)
     {
         var core = (new Vector3(WallThickness, WallHeight, WallThickness), new Vector3(0f, WallHeight * 0.5f, 0f));
         var east = ArmX(1f);
@@ -61,7 +62,7 @@ public static class WallModels
         ];
         var list = new List<(string, Mesh, (Vector3, Vector3)[])>();
         foreach (var (shape, boxes) in layouts)
-            list.Add((shape, Boxes("Wall" + shape, SurfaceTiling * 2f, boxes), boxes));
+            list.Add((shape, Boxes("Wall" + shape, uvPerUnit, LightingEdge, vPerUnit, boxes), boxes));
         return list;
     }
 

@@ -18,11 +18,16 @@ public static class GridLegend
         g.walls.Add(Wall("% block wall", WallModels.BlockWall, catalogue, tile));
         g.wallItems.Add(Item("t torch", FixtureModels.Torch, catalogue, tile, FixtureModels.TorchHeight));
         g.wallItems.Add(Item("f banner", FixtureModels.Banner, catalogue, tile, FixtureModels.BannerHeight));
+        g.wallItems.Add(Item("j cobweb", PropModels.Cobweb, catalogue, tile, PropModels.CobwebHeight));
+        g.wallItems.Add(Item("n chains", PropModels.Chains, catalogue, tile, PropModels.ChainsHeight));
         g.items.Add(Item("P pillar", FixtureModels.Pillar, catalogue, tile, 0f));
         g.items.Add(Item("B brazier", FixtureModels.Brazier, catalogue, mosaic, 0f));
         g.items.Add(Item("E exit", MarkerModels.Exit, catalogue, mosaic, 0f));
         g.items.Add(Item("b bones", DecorationModels.Bones, catalogue, tile, 0f));
         g.items.Add(Item("r rubble", DecorationModels.Rubble, catalogue, tile, 0f));
+        g.items.Add(Item("+ crates", PropModels.Crates, catalogue, tile, 0f));
+        g.items.Add(Item("i candles", PropModels.Candles, catalogue, tile, 0f));
+        g.items.Add(Item("T statue", PropModels.Statue, catalogue, tile, 0f));
         g.items.Add(Item("w wooden barrel", BreakableModels.WoodenBarrel, catalogue, tile, 0f));
         g.items.Add(Item("o old wooden barrel", BreakableModels.OldWoodenBarrel, catalogue, tile, 0f));
         g.items.Add(Item("c old wooden coffin", BreakableModels.OldWoodenCoffin, catalogue, tile, 0f));

@@ -3,7 +3,8 @@ using DuskHoard.Engine.Rendering;
 
 namespace DuskHoard.Game.Content;
 
-/// Builds the object catalogue of the static level pieces, drawn with the first dungeon's look.
+/// Builds the object catalogue of the static level pieces. Their materials carry stand-ins named like the
+/// first dungeon's textures until a level applies its theme, so the game starts without making any.
 public static class LevelCatalogue
 {
     /// The catalogue, with the world's template controller and its dungeon themes made first when missing.
@@ -12,7 +13,7 @@ public static class LevelCatalogue
         var themes = LevelContent.Themes(world);
         var firstTheme = new List<Texture>();
         for (var slot = 0; slot < DungeonThemes.Slots.Length; slot++)
-            firstTheme.Add(themes[0].textures.Count > slot && themes[0].textures[slot].texture is { } t ? t : DungeonThemes.MakeTexture(slot, 0));
+            firstTheme.Add(themes[0].textures.Count > slot && themes[0].textures[slot].texture is { } t ? t : DungeonThemes.Placeholder(slot, 0));
         return Build(world, firstTheme);
     }
 
@@ -25,6 +26,7 @@ public static class LevelCatalogue
         FixtureModels.AddTo(catalogue, materials);
         MarkerModels.AddTo(catalogue, materials);
         DecorationModels.AddTo(catalogue, materials);
+        PropModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
         InteractionContent.AddTo(catalogue, materials);
         EnemyModels.AddTo(catalogue);

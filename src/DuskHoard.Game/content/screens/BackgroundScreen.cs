@@ -1,7 +1,5 @@
-using System.Numerics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
-using DuskHoard.Engine.UI;
 using static DuskHoard.Game.Content.Screens.ScreenKit;
 
 namespace DuskHoard.Game.Content.Screens;
@@ -17,15 +15,4 @@ public static class BackgroundScreen
         Cover(background, "Shadow", null, new Color(0.02f, 0.015f, 0.01f, 0.45f), BackgroundOrder + 1);
         return background;
     }
-
-    // An image over the whole window, whatever its size.
-    private static void Cover(SceneObject parent, string name, Texture? texture, Color color, int order) =>
-        Child(parent, name).Add<ImageElement>(i =>
-        {
-            i.texture = texture;
-            i.position = Vector2.Zero;
-            i.size = Vector2.One;
-            i.color = color;
-            i.order = order;
-        });
 }

@@ -23,7 +23,7 @@ public static class ControlsScreen
     public static Result Build(SceneObject gui)
     {
         var screen = Child(gui, "Controls");
-        Title(screen, "Controls", 0.94f);
+        Title(screen, "Controls", 0.952f);
         Frame(screen, "Panel", 0.5f, 0.47f, 1220f, 620f);
         var items = new MenuItem[Keep + 1];
         items[Group] = Item(screen, "Group", "Playing", 0.5f, 0.87f, SmallSize);
@@ -38,12 +38,12 @@ public static class ControlsScreen
             for (var s = 0; s < Cells; s++)
                 items[Cell(line, s)] = Item(screen, "Cell" + line + "_" + s, "-", CellX[s], y, (int)CellSize);
         }
-        var prompt = Text(screen, "Prompt", "", 0.5f, 0.125f, 22, PaleGold, translate: false);
-        items[Reset] = Item(screen, "Reset", "Reset to defaults", 0.3f, 0.06f, SmallSize);
-        items[Back] = Item(screen, "Back", "Back", 0.7f, 0.06f, SmallSize);
+        var prompt = Text(screen, "Prompt", "", 0.5f, 0.13f, 22, PaleGold, translate: false);
+        items[Reset] = Item(screen, "Reset", "Reset to defaults", 0.3f, 0.072f, SmallSize);
+        items[Back] = Item(screen, "Back", "Back", 0.7f, 0.072f, SmallSize);
         items[Back].cancel = true;
-        items[Swap] = Item(screen, "Swap", "Swap", 0.3f, 0.06f, SmallSize);
-        items[Keep] = Item(screen, "Keep", "Keep", 0.7f, 0.06f, SmallSize);
+        items[Swap] = Item(screen, "Swap", "Swap", 0.3f, 0.072f, SmallSize);
+        items[Keep] = Item(screen, "Keep", "Keep", 0.7f, 0.072f, SmallSize);
         items[Keep].cancel = true;
         Link(items);
         return new Result(Menu(screen, items), captions, prompt);

@@ -15,6 +15,8 @@ internal static class DesignAnchor
     {
         foreach (var e in root.GetComponentsInChildren<ScreenElement>(includeInactive: true))
         {
+            // A shade sized to the window covers it whatever its shape.
+            if (e is ImageElement { size: { X: > 0f } or { Y: > 0f } }) continue;
             e.pixelOffset += (e.position - Centre) * Design;
             e.position = Centre;
         }

@@ -10,7 +10,7 @@ public static class GameMenuScreen
     public static GUIMenuControl Build(SceneObject gui)
     {
         var screen = Child(gui, "GameMenu");
-        Rectangle(screen, "Shade", 0.5f, 0.5f, 4000f, 4000f, new Engine.Rendering.Color(0f, 0f, 0f, 0.55f), BackgroundOrder);
+        Cover(screen, "Shade", null, new Engine.Rendering.Color(0f, 0f, 0f, 0.55f), BackgroundOrder);
         Text(screen, "Title", GameTitle, 0.5f, 0.83f, TitleSize, Gold);
         Frame(screen, "Panel", 0.5f, 0.44f, 440f, 330f);
         var items = new[]

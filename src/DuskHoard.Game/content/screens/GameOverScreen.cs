@@ -15,7 +15,7 @@ public static class GameOverScreen
     public static Result Build(SceneObject gui)
     {
         var screen = Child(gui, "GameOver");
-        Rectangle(screen, "Shade", 0.5f, 0.5f, 4000f, 4000f, new Engine.Rendering.Color(0.15f, 0f, 0f, 0.6f), BackgroundOrder);
+        Cover(screen, "Shade", null, new Engine.Rendering.Color(0.15f, 0f, 0f, 0.6f), BackgroundOrder);
         Frame(screen, "Panel", 0.5f, 0.48f, 760f, 420f);
         Text(screen, "Heading", "Game Over!", 0.5f, 0.68f, TitleSize, new Engine.Rendering.Color(0.85f, 0.2f, 0.15f));
         Rectangle(screen, "Divider", 0.5f, 0.61f, 600f, 2f, PanelEdge, PanelOrder + 1);

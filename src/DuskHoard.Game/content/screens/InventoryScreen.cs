@@ -26,7 +26,7 @@ public static class InventoryScreen
     public static Result Build(SceneObject gui, World world)
     {
         var screen = Child(gui, "Inventory");
-        Rectangle(screen, "Shade", 0.5f, 0.5f, 4000f, 4000f, new Engine.Rendering.Color(0f, 0f, 0f, 0.6f), BackgroundOrder);
+        Cover(screen, "Shade", null, new Engine.Rendering.Color(0f, 0f, 0f, 0.6f), BackgroundOrder);
         Frame(screen, "Panel", 0.5f, 0.5f, 1250f, 704f);
         var title = Text(screen, "Title", "Inventory", 0.5f, 0.955f, 34, Gold, translate: false);
         var shopMenu = BuildTabs(screen, out var badges);
@@ -46,6 +46,8 @@ public static class InventoryScreen
         var menuCells = Menu(Child(screen, "CellMenu"), cellItems);
         var selectedFrame = Rectangle(grid, "SelectedFrame", 0f, 0f, InventoryCellBuilder.GridWidth + 8f,
             InventoryCellBuilder.GridHeight + 8f, Highlight, PanelOrder + 1).Object;
+        // Shown on the selected cell once there is one.
+        selectedFrame.SetActive(false);
 
         var actions = BuildActions(screen);
         shopMenu.menuDown = menuCells;

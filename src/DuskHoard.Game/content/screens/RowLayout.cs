@@ -21,9 +21,10 @@ public sealed class RowLayout : Behaviour
 
     private void Arrange()
     {
-        var width = World.Screen.Width;
-        if (width <= 0) return;
-        var scale = ScreenFit.FitFactor(width, World.Screen.Height);
+        if (World.Screen.Width <= 0) return;
+        var frame = ScreenSpace.Fitted(ScreenFit.DesignAspect, World.Screen.Width, World.Screen.Height);
+        var width = frame.width;
+        var scale = ScreenFit.FitFactor(World.Screen.Width, World.Screen.Height);
         var total = 0f;
         var shown = 0;
         foreach (var e in elements)
@@ -40,7 +41,8 @@ public sealed class RowLayout : Behaviour
             if (!e.IsActiveAndEnabled) continue;
             var w = e.GetScreenRect().width;
             // The screen fit may have moved the text by a pixel offset; the row places what is drawn.
-            e.position.X = (x + w / 2f - e.pixelOffset.X) / width;
+            var centre = x + w / 2f - e.pixelOffset.X;
+            e.position.X = e.fitAspect > 0f ? centre / width : (frame.x + centre) / World.Screen.Width;
             x += w + gap * scale;
         }
     }

@@ -5,16 +5,17 @@ using DuskHoard.Engine.UI;
 
 namespace DuskHoard.Game.Content.Screens;
 
-/// Keeps the screens laid out for 1280 × 720 readable in any window: every element under this object
-/// is scaled by the largest factor at which the design screen fits the window, times the player's
-/// interface scale. The scale grows or shrinks each screen (each child of this object) about the window's
+/// Keeps the screens laid out for 1280 × 720 whole in any window: every element under this object is placed
+/// on the design screen letterboxed into the window and scaled by the largest factor at which it fits, so
+/// panels and what they hold keep together at 4:3 as at 21:9, times the player's interface scale. The scale grows or shrinks each screen (each child of this object) about the window's
 /// centre, or each element about its own anchor (the HUD), but never past the window: a screen that
 /// already fills it stays at its fit, a HUD piece at the edge grows only as far as the edge.
-/// Positions are screen fractions already; elements sized in screen fractions (the background) need no scaling.
+/// Elements sized in screen fractions (the background) cover the whole window and stay as they are.
 public sealed class ScreenFit : Behaviour
 {
     public const float DesignWidth = 1280f;
     public const float DesignHeight = 720f;
+    public const float DesignAspect = DesignWidth / DesignHeight;
     public const float MinInterfaceScale = 0.75f, MaxInterfaceScale = 2f;
 
     /// The player's interface scale, 0.75 to 2.
@@ -50,6 +51,7 @@ public sealed class ScreenFit : Behaviour
         {
             designScales[i] = elements[i].scale;
             designOffsets[i] = elements[i].pixelOffset;
+            elements[i].fitAspect = DesignAspect;
             var top = ScreenOf(elements[i].Transform);
             if (!screens.TryGetValue(top, out var g)) screens[top] = g = screens.Count;
             groups[i] = g;
@@ -85,29 +87,36 @@ public sealed class ScreenFit : Behaviour
     // scaled by k about a point moves its own anchor k times as far from that point.
     private void Place(float s, Func<int, float> k)
     {
-        var size = new Vector2(width, height);
+        var frame = ScreenSpace.Fitted(DesignAspect, width, height);
+        var centre = new Vector2(width / 2f, height / 2f);
         for (var i = 0; i < elements.Length; i++)
         {
             var f = k(groups[i]);
-            var anchor = elements[i].position * size;
-            var about = aroundCentre ? size / 2f : anchor;
+            var anchor = AnchorUp(frame, elements[i].position);
+            var about = aroundCentre ? centre : anchor;
             elements[i].scale = designScales[i] * s * f;
             elements[i].pixelOffset = designOffsets[i] * s * f + (anchor - about) * (f - 1f);
         }
     }
+
+    // An element's position on the letterboxed design screen, in pixels with y up as offsets are.
+    private Vector2 AnchorUp(Rect frame, Vector2 position) =>
+        new(frame.x + position.X * frame.width, height - frame.y - frame.height + position.Y * frame.height);
 
     // How far each group may grow before something of it leaves the window.
     private float[] GrowthLimits()
     {
         var limits = new float[groupCount];
         Array.Fill(limits, float.MaxValue);
+        var frame = ScreenSpace.Fitted(DesignAspect, width, height);
         for (var i = 0; i < elements.Length; i++)
         {
             var r = elements[i].GetScreenRect(width, height);
             if ((r.width <= 0f && r.height <= 0f) || CoversWindow(r)) continue;
             // The point scaled about, in top-left pixels as the rectangle is.
-            var ax = aroundCentre ? width / 2f : elements[i].position.X * width;
-            var ay = aroundCentre ? height / 2f : (1f - elements[i].position.Y) * height;
+            var anchor = AnchorUp(frame, elements[i].position);
+            var ax = aroundCentre ? width / 2f : anchor.X;
+            var ay = aroundCentre ? height / 2f : height - anchor.Y;
             var g = groups[i];
             limits[g] = MathF.Min(limits[g], Limit(ax, ax - r.x, width - ax, r.XMax - ax));
             limits[g] = MathF.Min(limits[g], Limit(ay, ay - r.y, height - ay, r.YMax - ay));

@@ -114,6 +114,17 @@ internal static class ScreenKit
         Rectangle(parent, name, x, y, width, height, Panel, PanelOrder);
     }
 
+    /// An image over the whole window, whatever its size and shape (a backdrop or a shade).
+    public static ImageElement Cover(SceneObject parent, string name, Texture? texture, Color color, int order) =>
+        Child(parent, name).Add<ImageElement>(i =>
+        {
+            i.texture = texture;
+            i.position = Vector2.Zero;
+            i.size = Vector2.One;
+            i.color = color;
+            i.order = order;
+        });
+
     public static ImageElement Rectangle(SceneObject parent, string name, float x, float y, float width, float height,
         Color color, int order)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
@@ -43,8 +42,7 @@ public static class ServiceScreens
     private static VideoAdCard BuildAdCard(SceneObject gui)
     {
         var screen = Child(gui, "VideoAd");
-        // The whole window, whatever its shape: a fixed size left bands uncovered in 4:3 windows.
-        Rectangle(screen, "Backdrop", 0f, 0f, 0f, 0f, new Color(0.03f, 0.025f, 0.02f, 1f), OverlayOrder + 5).size = Vector2.One;
+        Cover(screen, "Backdrop", null, new Color(0.03f, 0.025f, 0.02f, 1f), OverlayOrder + 5);
         var treasure = Raise(Text(screen, "Treasure", "E  H  A", 0.5f, 0.84f, TitleSize, Gold, translate: false), 2);
         treasure.iconFont = true;
         Raise(Text(screen, "Title", GameTitle, 0.5f, 0.66f, TitleSize, Gold), 2);
@@ -114,7 +112,7 @@ public static class ServiceScreens
         var screen = Child(gui, "SavedGames");
         Frame(screen, "Panel", 0.5f, 0.5f, 900f, 560f);
         Lift(screen);
-        Rectangle(screen, "Shade", 0f, 0f, 0f, 0f, new Color(0f, 0f, 0f, 0.6f), OverlayOrder - 2).size = Vector2.One;
+        Cover(screen, "Shade", null, new Color(0f, 0f, 0f, 0.6f), OverlayOrder - 2);
         var title = Text(screen, "Title", "Select Saved Game", 0.5f, 0.84f, 40, Gold, translate: false);
         title.order = OverlayOrder + 2;
         var empty = Text(screen, "Empty", "No saved games yet", 0.5f, 0.55f, 28, Ash);

@@ -73,7 +73,7 @@ public static class ShopDialogScreens
     }
 
     private static void Shade(SceneObject dialog) =>
-        Rectangle(dialog, "Shade", 0.5f, 0.5f, 4000f, 4000f, new Engine.Rendering.Color(0f, 0f, 0f, 0.6f), BackgroundOrder);
+        Cover(dialog, "Shade", null, new Engine.Rendering.Color(0f, 0f, 0f, 0.6f), BackgroundOrder);
 
     private static SceneObject Icon(SceneObject dialog, string name, string glyph)
     {
