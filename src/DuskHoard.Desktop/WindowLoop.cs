@@ -41,6 +41,8 @@ public static class WindowLoop
                 else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             if (GameWindow.SwitchRequested()) window.ToggleFullScreen();
+            if (world.Screen.TakeWindowRequest() is { } wish) window.Apply(wish.width, wish.height, wish.fullScreen);
+            world.Screen.FullScreen = window.FullScreen;
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.SetAppPaused(!Raylib.IsWindowFocused() && frame > 0);

@@ -91,6 +91,18 @@ public static class DisplaySettings
                     if (layer.name == "Sway") layer.weight = bob;
     }
 
+    /// Window sizes the page steps through.
+    public static readonly (int width, int height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440), (800, 600), (1024, 768)];
+
+    /// The next window size after (step 1) or before (step -1) the current one; a size not in the list
+    /// steps from the first.
+    public static (int width, int height) StepWindowSize(int width, int height, int step)
+    {
+        var i = Array.IndexOf(WindowSizes, (width, height));
+        if (i < 0) i = step > 0 ? -1 : 0;
+        return WindowSizes[(i + step + WindowSizes.Length) % WindowSizes.Length];
+    }
+
     /// The next value of a list after (step 1) or before (step -1) the current one, wrapping.
     public static int Step(int[] values, int current, int step)
     {

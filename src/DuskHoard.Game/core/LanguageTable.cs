@@ -536,6 +536,10 @@ internal static class LanguageTable
         "Unlimited", "Без ограничения",
         "Mouse wheel", "Колесо мыши",
         "High contrast", "Высокий контраст",
+        "Window mode", "Режим окна",
+        "Window size", "Размер окна",
+        "Full screen", "Во весь экран",
+        "Window", "Окно",
         "", "",
     ];
 }

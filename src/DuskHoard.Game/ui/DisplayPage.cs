@@ -5,7 +5,8 @@ using DuskHoard.Game.Core;
 namespace DuskHoard.Game.UI;
 
 /// Runs the Display page while it is shown: choosing a line steps its setting forward, left and right
-/// step it either way; every change takes effect at once and is kept when the page closes.
+/// step it either way; every change takes effect at once and is kept when the page closes. The window's
+/// mode and size go to the host as a request and are kept by it, with the size Alt+Enter and dragging leave.
 public sealed class DisplayPage : Behaviour
 {
     public GUIMenuControl? menu;
@@ -59,6 +60,13 @@ public sealed class DisplayPage : Behaviour
             case "InterfaceScale":
                 DisplaySettings.interfaceScale = DisplaySettings.Step(DisplaySettings.InterfaceScales, DisplaySettings.interfaceScale, step);
                 break;
+            case "WindowMode":
+                World.Screen.RequestWindow(World.Screen.Width, World.Screen.Height, !World.Screen.FullScreen);
+                break;
+            case "WindowSize":
+                var (w, h) = DisplaySettings.StepWindowSize(World.Screen.Width, World.Screen.Height, step);
+                World.Screen.RequestWindow(w, h, false);
+                break;
             case "VSync": DisplaySettings.vsync = !DisplaySettings.vsync; break;
             case "FrameLimit":
                 DisplaySettings.frameLimit = DisplaySettings.Step(DisplaySettings.FrameLimits, DisplaySettings.frameLimit, step);
@@ -78,6 +86,11 @@ public sealed class DisplayPage : Behaviour
         if (menu is null) return;
         Show("FieldOfView", "Field of view", DisplaySettings.fieldOfView + "°");
         Show("InterfaceScale", "Interface scale", DisplaySettings.interfaceScale + "%");
+        var screen = World.Screen;
+        var mode = screen.WindowRequest?.fullScreen ?? screen.FullScreen;
+        var (width, height) = screen.WindowRequest is { } wish ? (wish.width, wish.height) : (screen.Width, screen.Height);
+        Show("WindowMode", "Window mode", Word(mode ? "Full screen" : "Window"));
+        Show("WindowSize", "Window size", width + " × " + height);
         Show("VSync", "Vertical sync", Word(DisplaySettings.vsync ? "On" : "Off"));
         Show("FrameLimit", "Frame-rate limit", DisplaySettings.frameLimit == 0 ? Word("Unlimited") : DisplaySettings.frameLimit.ToString());
         Show("HeadBob", "Head bob", Level(DisplaySettings.headBob));

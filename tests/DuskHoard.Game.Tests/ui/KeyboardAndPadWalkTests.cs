@@ -92,6 +92,13 @@ public sealed class KeyboardAndPadWalkTests
         Tap(f, menu, PadButton.DpadDown);
         Tap(f, menu, Key.Return);
         Assert.Equal(110, DisplaySettings.interfaceScale);
+        // The window's mode and size go to the host, which keeps them in its window file.
+        Tap(f, menu, Key.Down);
+        Tap(f, menu, PadButton.A);
+        Assert.Equal((1280, 720, true), f.tw.World.Screen.TakeWindowRequest());
+        Tap(f, menu, Key.Down);
+        Tap(f, menu, Key.Right);
+        Assert.Equal((1600, 900, false), f.tw.World.Screen.TakeWindowRequest());
     }
 
     private static bool Usable(MenuItem item) => item.IsActivated() && !item.IsHidden() && !item.IsDisabled();

@@ -8,7 +8,8 @@ namespace DuskHoard.Game.Content.Screens;
 public static class DisplayScreen
 {
     public static readonly string[] Settings =
-        ["FieldOfView", "InterfaceScale", "VSync", "FrameLimit", "HeadBob", "ScreenShake", "HitFlashes", "HighContrast"];
+        ["FieldOfView", "InterfaceScale", "WindowMode", "WindowSize", "VSync", "FrameLimit", "HeadBob", "ScreenShake", "HitFlashes",
+            "HighContrast"];
 
     public static GUIMenuControl Build(SceneObject gui)
     {
@@ -17,7 +18,7 @@ public static class DisplayScreen
         Frame(screen, "Panel", 0.5f, 0.47f, 780f, 550f);
         var items = new MenuItem[Settings.Length + 1];
         for (var i = 0; i < Settings.Length; i++)
-            items[i] = Item(screen, Settings[i], Settings[i], 0.5f, 0.8f - i * 0.072f, 30);
+            items[i] = Item(screen, Settings[i], Settings[i], 0.5f, 0.815f - i * 0.062f, 28);
         var back = Settings.Length;
         items[back] = Item(screen, "Back", "Back", 0.5f, 0.155f);
         items[back].cancel = true;
