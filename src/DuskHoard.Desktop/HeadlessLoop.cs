@@ -15,6 +15,11 @@ public static class HeadlessLoop
         var frames = options.Frames ?? 600;
         var input = world.System<InputState>();
         using var audio = AudioOutput.Headless(world, options);
+        if (options.Window is var (width, height))
+        {
+            world.Screen.Width = width;
+            world.Screen.Height = height;
+        }
         for (var i = 0; i < frames && !world.QuitRequested; i++)
         {
             input.Update(dt);

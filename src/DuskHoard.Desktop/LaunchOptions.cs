@@ -18,6 +18,7 @@ public sealed record LaunchOptions
     public bool NoAnalytics { get; init; }
     public string? CloudDir { get; init; }
 
+
     /// The level editor, with the level file to open ("" for a new level).
     public string? Editor { get; init; }
 

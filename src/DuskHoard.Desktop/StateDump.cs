@@ -27,6 +27,7 @@ public static class StateDump
         PrintInventory();
         PrintCombat();
         PrintEnemies(world);
+        PrintSpawned();
         PrintCampaign();
         PrintScore();
         PrintLight(world);
@@ -97,6 +98,13 @@ public static class StateDump
         foreach (var e in world.FindComponents<EnemyControl>(includeInactive: true))
             if (e.inactive && e.Object.Scene == world.LevelScene) asleep++;
         Console.WriteLine("enemies: " + EnemyControl.activeEnemyCount + " awake, " + asleep + " asleep, " + ScoreControl.GetEnemies() + " killed");
+    }
+
+    // What the spawn placeholders of the loaded level kept at its start, spawned already or still waiting.
+    private static void PrintSpawned()
+    {
+        var (enemies, containers, traps, loot) = TemplateActivation.KeptCounts();
+        Console.WriteLine("spawned: enemies " + enemies + ", containers " + containers + ", traps " + traps + ", loot " + loot);
     }
 
     private static void PrintCampaign()

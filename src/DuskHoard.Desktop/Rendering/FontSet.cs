@@ -95,7 +95,7 @@ internal sealed unsafe class FontSet : IDisposable
         return table;
     }
 
-    /// Printable ASCII, Latin-1, Cyrillic and the typographic marks the texts use.
+    /// Printable ASCII, Latin-1, Cyrillic, the typographic marks the texts use and the full block of the HUD bars.
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -103,7 +103,7 @@ internal sealed unsafe class FontSet : IDisposable
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
         for (var c = 0x400; c <= 0x4FF; c++) list.Add(c);
         for (var c = 0x2010; c <= 0x2027; c++) list.Add(c);
-        list.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        list.AddRange([0x2030, 0x2039, 0x203A, 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2588, 0x2605, 0x2713]);
         return list.ToArray();
     }
 

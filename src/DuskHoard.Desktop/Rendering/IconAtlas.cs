@@ -10,7 +10,11 @@ internal sealed class IconAtlas : IDisposable
 {
     private const int Cell = 64;
     private static readonly char[] Icons =
-        [IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock, IconFont.Equipped, IconFont.Broken];
+    [
+        IconFont.Coin, IconFont.Diamond, IconFont.Star, IconFont.Tick, IconFont.Medal, IconFont.Lock, IconFont.Equipped, IconFont.Broken,
+        IconFont.Heart, IconFont.Magic, IconFont.Key,
+        IconFont.Dagger, IconFont.Bow, IconFont.Sword, IconFont.Mace, IconFont.Staff, IconFont.Spear,
+    ];
 
     private readonly RenderTexture2D target;
 

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace DuskHoard.Desktop.Rendering;
 
 /// The icon font's pictures as shapes: "A" a gold coin, "E" a blue diamond, "H" and "*" a star, ":" a tick,
-/// "@" a medal, "~" a padlock,
+/// "@" a medal, "~" a padlock, and the HUD's pictures (<see cref="HudIcons"/>),
 /// their colours multiplied by a tint. <see cref="IconAtlas"/> draws them once into a texture.
 internal static class IconPainter
 {
@@ -23,6 +23,7 @@ internal static class IconPainter
             case IconFont.Broken: Broken(center, s, tint); break;
             case IconFont.Medal: Medal(center, s, tint); break;
             case IconFont.Lock: Lock(center, s, tint); break;
+            default: HudIcons.Draw(c, center, s, tint); break;
         }
     }
 
@@ -141,13 +142,13 @@ internal static class IconPainter
     }
 
     // Raylib fills only triangles wound counter-clockwise on its y-down screen.
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
+    internal static void Tri(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0f) (b, c) = (c, b);
         Raylib.DrawTriangle(a, b, c, color);
     }
 
-    private static Color Tint(byte r, byte g, byte b, Color tint, float alpha = 1f) =>
+    internal static Color Tint(byte r, byte g, byte b, Color tint, float alpha = 1f) =>
         new((byte)(r * tint.R / 255), (byte)(g * tint.G / 255), (byte)(b * tint.B / 255), (byte)(255 * alpha * tint.A / 255));
 }

@@ -22,5 +22,20 @@ public static class IconFont
     public const char Medal = '@';
     public const char Lock = '~';
 
-    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Medal or Lock or Equipped or Broken;
+    /// The HUD's pictures, in the private-use range so no text ever meets them by chance: life, magic, a key and
+    /// the weapons in hand.
+    public const char Heart = '\uE000';
+    public const char Magic = '\uE001';
+    public const char Key = '\uE002';
+    public const char Dagger = '\uE003';
+    public const char Bow = '\uE004';
+    public const char Sword = '\uE005';
+    public const char Mace = '\uE006';
+    public const char Staff = '\uE007';
+    public const char Spear = '\uE008';
+
+    private const char FirstHud = Heart;
+    private const char LastHud = Spear;
+
+    public static bool IsIcon(char c) => c is Coin or Diamond or Star or SmallStar or Tick or Medal or Lock or Equipped or Broken or (>= FirstHud and <= LastHud);
 }

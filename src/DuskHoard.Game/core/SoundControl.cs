@@ -1,5 +1,6 @@
 using DuskHoard.Engine.Audio;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Game.UI;
@@ -9,7 +10,7 @@ namespace DuskHoard.Game.Core;
 /// The game's audio service: one music player that changes tracks with a fade-out and resumes each
 /// where it was left, the music and effects volumes (cubic loudness) with their option sliders, and
 /// helpers that play the sound sources of scene objects at the effects volume.
-public sealed class SoundControl : Behaviour
+public sealed partial class SoundControl : Behaviour
 {
     public float musicVolume = 1f;
     public float effectVolume = 1f;
@@ -32,6 +33,8 @@ public sealed class SoundControl : Behaviour
     /// Seconds the current track-change request has been waiting.
     public static float timer;
 
+    private static Sequence? fade;
+
     [StaticReset]
     private static void ResetStatics()
     {
@@ -41,7 +44,12 @@ public sealed class SoundControl : Behaviour
         musicIndex = -1;
         fadeout = false;
         timer = 0f;
+        fade = null;
     }
+
+    // Music rendered ahead of the play position, and processor time each frame gives the background render.
+    private const double LeadSeconds = 2.0;
+    private const double BackgroundMilliseconds = 2.0;
 
     protected override void OnCreate()
     {
@@ -50,6 +58,31 @@ public sealed class SoundControl : Behaviour
         musics = musicClips;
         fadeout = false;
         foreach (var m in musics) m.timeSamples = 0;
+    }
+
+    // Tracks are composed in pieces: the one playing keeps ahead of its play position, and the others fill
+    // a little every frame, so no frame pays for a whole minute of music.
+    protected override void OnFrame()
+    {
+        if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) RenderAhead(musics[musicIndex], music.timeSamples);
+        // Every track's clip is made on the first frame, so later frames (play among them) allocate nothing.
+        foreach (var m in musics) m.Prepare();
+        foreach (var m in musics)
+        {
+            if (m.render is not { } render) continue;
+            render.AdvanceFor(BackgroundMilliseconds);
+            if (render.Done) m.render = null;
+            return;
+        }
+    }
+
+    private static void RenderAhead(GameMusic track, int position)
+    {
+        track.Prepare();
+        if (track.render is not { } render || track.clip is null) return;
+        var wanted = position + (int)(LeadSeconds * track.clip.frequency);
+        while (!render.Done && render.RenderedSamples < wanted) render.Advance(LeadSeconds);
+        if (render.Done) track.render = null;
     }
 
     /// Asks for a track; callers repeat the request every frame, so <paramref name="delay"/> counts
@@ -64,22 +97,24 @@ public sealed class SoundControl : Behaviour
         if (index < 0 || index >= musics.Length || soundcontrol is null) return;
         if (timer < delay)
         {
-            timer += GameTime.Delta;
+            timer += GameTime.UnscaledDelta;
             return;
         }
         timer = 0f;
-        soundcontrol.StartSequence(PlayMuz(index, rewind));
+        fade = soundcontrol.StartSequence(PlayMuz(index, rewind));
     }
 
-    // Fades the player out over at most a second, then starts the track from its resume position.
+    // Fades the player out over at most a second of real time (a paused game holds game time still), then
+    // starts the track from its resume position. A player that is silent (stopped, or never started) has
+    // nothing to fade, so the track starts at once.
     private static IEnumerator<Wait> PlayMuz(int index, bool rewind)
     {
         if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) musics[musicIndex].timeSamples = music.timeSamples;
         fadeout = true;
-        var v = music?.volume ?? 0f;
+        var v = music is { isPlaying: true } ? music.volume : 0f;
         while (v > 0f)
         {
-            v -= GameTime.Delta;
+            v -= GameTime.UnscaledDelta;
             if (v > 0f)
             {
                 if (music is not null) music.volume = v;
@@ -96,17 +131,23 @@ public sealed class SoundControl : Behaviour
         var track = musics[index];
         if (rewind) track.timeSamples = 0;
         if (music is null || soundcontrol is null) yield break;
+        RenderAhead(track, track.timeSamples);
         music.Stop();
         music.loop = true;
         music.clip = track.clip;
         music.timeSamples = track.timeSamples;
         SetMusicVolume(soundcontrol.musicVolume);
         music.Play();
+        DebugLog.Log("SoundControl: track " + index + " (" + track.clip?.name + ") from sample " + track.timeSamples);
     }
 
-    /// The next request starts its track at once, without a fade.
+    /// The next request starts its track at once, without a fade; a fade under way is given up, so the
+    /// track it was heading for does not start after all.
     public static void StopMusic()
     {
+        fade?.Stop();
+        fade = null;
+        fadeout = false;
         music?.Stop();
         musicIndex = -1;
     }

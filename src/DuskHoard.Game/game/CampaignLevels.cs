@@ -12,7 +12,7 @@ public static class CampaignLevels
     public const int HunterLevelCount = 3;
 
     /// Levels (counted from 1) whose files exist.
-    public static readonly int[] AuthoredLevels = [1, 2, 3, 16, 31];
+    public static readonly int[] AuthoredLevels = [1, 2, 3, 4, 16, 31];
 
     // Until the rest are authored, each record of a dungeon without its own file plays one of these
     // dungeon openers, a different one per dungeon.

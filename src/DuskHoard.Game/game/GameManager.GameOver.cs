@@ -1,4 +1,5 @@
 using System.Globalization;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
@@ -17,6 +18,7 @@ public sealed partial class GameManager
         var menu = gameOver;
         if (show)
         {
+            if (state != GameState.GameOver) SoundControl.PlayEffect2D(GameSounds.GameOver);
             if (menu is not null)
             {
                 menu.ShowMenu(true);

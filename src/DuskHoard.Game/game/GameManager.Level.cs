@@ -36,6 +36,7 @@ public sealed partial class GameManager
     public void PlayGame(int i)
     {
         if (i < 0 || i >= levels.Length || levels[i].starCount == -1) return;
+        TemplateActivation.SetPrefabIndex(-1);
         BonusControl.ResetBonuses();
         MessageControl.Reset();
         OpenGame(localMode);
@@ -57,6 +58,8 @@ public sealed partial class GameManager
         hunterIndex = i % HunterSlots;
         darkLevelIndex = i;
         ShowHunterMsg(i % HunterSlots, levelPage);
+        // Every enemy placeholder of a hunter level spawns the hunted kind.
+        TemplateActivation.SetPrefabIndex(i <= 1 ? 0 : i == 2 ? 1 : levelPage + 1);
         SoundControl.StopMusic();
         SoundControl.PlayMusic(0, true, 0f);
         BonusControl.ResetBonuses();
@@ -202,7 +205,26 @@ public sealed partial class GameManager
             }
             levelObject.SetActive(true);
         }
+        if (levelObject is not null && ActivateTemplates(levelObject) > 0)
+        {
+            // The placeholders take their start decisions before the level's counters are read.
+            yield return Wait.NextFrame;
+        }
         yield return Wait.EndOfFrame;
+    }
+
+    /// Activates every inactive spawn placeholder under the level, now that the difficulty is set.
+    public static int ActivateTemplates(SceneObject level)
+    {
+        TemplateActivation.ClearLevelCounts();
+        var count = 0;
+        foreach (var t in level.GetComponentsInChildren<TemplateActivation>(includeInactive: true))
+        {
+            if (t.Object.ActiveSelf) continue;
+            t.Object.SetActive(true);
+            count++;
+        }
+        return count;
     }
 
     /// Destroys the last level: its holder and its root.

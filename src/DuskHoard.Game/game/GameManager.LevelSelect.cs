@@ -4,6 +4,7 @@ using DuskHoard.Game.Core;
 using DuskHoard.Game.Editor;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Levels;
 using DuskHoard.Engine.UI;
 using DuskHoard.Game.Services;
 using DuskHoard.Game.UI;
@@ -266,13 +267,19 @@ public sealed partial class GameManager
     }
 
     /// Both low-loot flags cleared; the arguments do not change the result.
-    public static void SetLowReward(int startIndex, int diff) => DamageControl.lowRandomLoot = false;
+    public static void SetLowReward(int startIndex, int diff)
+    {
+        DamageControl.lowRandomLoot = false;
+        TemplateActivation.SetLowLoot(false);
+    }
 
-    /// 5 and above wrap to Easy, negative values to Hero; sets the enemies' boosts and the player's protection.
+    /// 5 and above wrap to Easy, negative values to Hero; draws the spawn pattern and sets the enemies' boosts
+    /// and the player's protection.
     public void SetDifficulty(int diff)
     {
         var d = diff >= 5 ? 0 : diff < 0 ? 4 : diff;
         difficulty = d;
+        TemplateActivation.SetMaxCreationCount(Math.Max(1, 5 - d), d + 1, d, d);
         EnemyControl.speedBoost = MathF.Min(1.1f, 0.5f + 0.2f * d);
         EnemyControl.activationBoost = MathF.Min(1f, 0.5f + 0.125f * d);
         if (playerObject is null || playerDamage is null) return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Progress;
 using DuskHoard.Game.Services;
@@ -19,6 +20,8 @@ public sealed partial class GameManager
             completeLevel?.HideMenuItem("Back", !back);
             FillCompleteLevel(i);
             PlayerProfileControl.UpdateLeaderboardService();
+            // The fanfare only when the exit was taken, not when the player leaves through the menu.
+            if (ScoreControl.maxTime == 1) SoundControl.PlayEffect2D(GameSounds.LevelComplete);
         }
         else
         {

@@ -68,8 +68,9 @@ public static class GameSetup
         // The level catalogue and the level scenes from content/levels, kept for the whole run.
         var levelsFound = LevelContent.Register(world) is not null;
         g.interfaceObject = new SceneObject("Interface", world);
-        g.interfaceObject.Add<ScreenFit>(f => f.aroundCentre = false);
+        // The interface lays its elements out for the screen itself.
         PlayerRig.Build(world, g, options.SensitivityBar, g.interfaceObject);
+        GameInterfaceScreen.Build(g.interfaceObject, g.player!);
         inventory.Control.player = g.player;
         PlayerProfileScreen.BuildBadge(g.interfaceObject, profile);
 
@@ -159,6 +160,8 @@ public static class GameSetup
         var source2D = sound2D.Add<AudioSource>(a => a.playOnCreate = false);
         sound.Add<SoundControl>(s =>
         {
+            // Track 0 is the calm track of menus and quiet play, 1 the battle track.
+            s.musicClips = [GameMusic.Composed("CalmTrack", CalmTrack.Compose), GameMusic.Composed("BattleTrack", BattleTrack.Compose)];
             s.musicBar = options.MusicBar;
             s.effectBar = options.EffectBar;
             s.sound2DSource = source2D;

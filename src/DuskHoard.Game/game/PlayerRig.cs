@@ -64,6 +64,7 @@ public static class PlayerRig
         });
         player.Add<ItemPickup>();
         var control = player.Add<PlayerControl>(p => p.header = head);
+        player.Add<PlayerSteps>();
         var input = player.Add<PlayerInput>(i =>
         {
             i.sensitivityBar = sensitivityBar;

@@ -7,8 +7,9 @@ using DuskHoard.Engine.UI;
 
 namespace DuskHoard.Game.UI;
 
-/// A bar drawn as a row of characters; as a slider of the option screens it takes left and right
-/// from the menu and a click or tap on its touch area.
+/// A bar: scaled along its length (the HUD, the achievement and inventory screens) or drawn as a row of
+/// characters; as a slider of the option screens it takes left and right from the menu and a click or tap
+/// on its touch area.
 public sealed class GUIBarControl : Behaviour
 {
     public int barValue = 50;
@@ -29,6 +30,9 @@ public sealed class GUIBarControl : Behaviour
     public float maxScale;
 
     public char barChar = '!';
+
+    /// Thinnest a scaled bar gets, so an empty bar still shows a sliver.
+    public const float MinScale = 0.00001f;
 
     private int shownChars = -1;
     private int shownValue = int.MinValue;
@@ -98,6 +102,19 @@ public sealed class GUIBarControl : Behaviour
         return true;
     }
 
+    /// Stretches the bar to <paramref name="value"/> of <see cref="maxValue"/> of its full length.
+    public void ScaleProgressBar(float value)
+    {
+        Init();
+        if (barText is not null)
+        {
+            var fraction = maxValue > 0 ? Math.Clamp(value, 0f, maxValue) / maxValue : 0f;
+            var x = MathF.Max(MinScale, fraction * maxScale);
+            if (barText.scale.X != x) barText.scale = barText.scale with { X = x };
+        }
+        ShowValue(value);
+    }
+
     /// Draws <paramref name="value"/> of <see cref="maxValue"/> as up to <paramref name="maxLen"/> characters.
     public void FillProgressBar(float value, char chr, int maxLen)
     {
@@ -108,6 +125,11 @@ public sealed class GUIBarControl : Behaviour
             barText.text = n > 0 ? new string(chr, n) : "";
             shownChars = n;
         }
+        ShowValue(value);
+    }
+
+    private void ShowValue(float value)
+    {
         var whole = (int)value;
         if (valText is not null && whole != shownValue)
         {
@@ -116,5 +138,18 @@ public sealed class GUIBarControl : Behaviour
         }
     }
 
-    public void SetVisible(bool yes) => Object.SetActive(yes);
+    /// Shows <paramref name="icon"/> beside the bar (a weapon bar's weapon).
+    public void SetIcon(char icon)
+    {
+        if (iconText is null || (iconText.text.Length == 1 && iconText.text[0] == icon)) return;
+        iconText.text = icon.ToString();
+    }
+
+    public void SetVisible(bool yes)
+    {
+        if (Object.ActiveSelf != yes) Object.SetActive(yes);
+    }
+
+    /// The full length was taken from the layout; a new layout takes it again.
+    public void ResetScale() => maxScale = 0f;
 }

@@ -5,7 +5,8 @@ using DuskHoard.Game.Editor;
 
 namespace DuskHoard.Game.Levels;
 
-/// The persistent holder of the level texture themes that every level holder applies when it starts.
+/// The persistent holder of the spawn placeholders' model lists and of the level texture themes that every
+/// level holder applies when it starts.
 public sealed class TemplateControl : Behaviour
 {
     public static TemplateControl? control;
@@ -17,6 +18,13 @@ public sealed class TemplateControl : Behaviour
 
     /// Enemy models by index: rats, bats, golems, demons, skeletons, ghosts, then the last dungeon's.
     public List<SceneObject> enemyPrefab = [];
+
+    /// Closed containers (chests and the like), and the opened ones spawned where a container comes empty.
+    public List<SceneObject> containerPrefab = [];
+    public List<SceneObject> openedContainerPrefab = [];
+
+    public List<SceneObject> trapPrefab = [];
+    public List<SceneObject> lootPrefab = [];
 
     [StaticReset]
     private static void ResetStatics()

@@ -11,6 +11,8 @@ public sealed class SoundBuilder
         Samples = new float[(int)Math.Ceiling(seconds * sampleRate)];
     }
 
+    private float[] pluckLine = [];
+
     public int SampleRate { get; }
     public float[] Samples { get; }
     public double Length => (double)Samples.Length / SampleRate;
@@ -27,12 +29,14 @@ public sealed class SoundBuilder
         var phase = 0.0;
         var ratio = Math.Log(Math.Max(1f, to) / Math.Max(1f, from));
         Span(start, duration, out var first, out var count);
+        // A steady tone (the common case in music) needs no exponential per sample.
+        var step = (double)from / SampleRate;
+        var glide = ratio != 0.0;
         for (var i = 0; i < count; i++)
         {
             var t = (double)i / SampleRate;
-            var f = from * Math.Exp(ratio * (t / duration));
             Samples[first + i] += Oscillator.Sample(wave, phase) * env.At(t, duration) * gain;
-            phase += f / SampleRate;
+            phase += glide ? from * Math.Exp(ratio * (t / duration)) / SampleRate : step;
         }
         return this;
     }
@@ -70,7 +74,9 @@ public sealed class SoundBuilder
     public SoundBuilder Pluck(double start, double duration, float frequency, float gain = 0.5f, float damping = 0.996f, int seed = 1)
     {
         var period = Math.Max(2, (int)Math.Round(SampleRate / Math.Max(20f, frequency)));
-        var line = new float[period];
+        // One delay line reused by every pluck: music renders thousands of them while the game plays.
+        if (pluckLine.Length < period) pluckLine = new float[Math.Max(period, 2048)];
+        var line = pluckLine;
         var noise = new Noise(seed);
         for (var i = 0; i < period; i++) line[i] = noise.White();
         var release = Envelope.Gate;

@@ -35,6 +35,7 @@ public static class GridLegend
         g.items.Add(Item("x old wooden chest", BreakableModels.OldWoodenChest, catalogue, tile, 0f));
         InteractionContent.AddLegend(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
+        SpawnTemplates.AddLegend(g, catalogue, tile);
         g.player = new LevelPlayer
         {
             strId = "S start",

@@ -29,6 +29,7 @@ public static class LevelCatalogue
         PropModels.AddTo(catalogue, materials);
         BreakableModels.AddTo(catalogue, materials);
         InteractionContent.AddTo(catalogue, materials);
+        SpawnTemplates.AddTo(catalogue);
         EnemyModels.AddTo(catalogue);
         return catalogue;
     }

@@ -27,6 +27,9 @@ public static class EnemyModels
     /// Archers, warlocks, wraiths and the king also fight from afar with a second weapon.
     public static bool HasRanged(EnemyKind kind) => kind.arms is EnemyArms.Bow or EnemyArms.Magic || kind.family == EnemyFamily.King;
 
+    /// Points for killing the kind, before the difficulty's factor.
+    public static int ScoreValue(EnemyKind kind) => kind.enemyLevel * 10;
+
     public static void AddTo(ObjectCatalogue catalogue)
     {
         var drops = EnemyDrops.AddTo(catalogue);
@@ -79,7 +82,7 @@ public static class EnemyModels
         enemy.Add<ScoreControl>(c =>
         {
             c.scoreType = ScoreType.Enemy;
-            c.scoreValue = kind.enemyLevel * 10;
+            c.scoreValue = ScoreValue(kind);
             c.enemyLevel = kind.enemyLevel;
             c.medalIndex = kind.medalIndex;
         });

@@ -21,9 +21,6 @@ public sealed class ScreenFit : Behaviour
     /// The player's interface scale, 0.75 to 2.
     public static float interfaceScale = 1f;
 
-    /// Screens scale about the window's centre; HUD pieces, placed at the edges, about their own anchors.
-    public bool aroundCentre = true;
-
     private ScreenElement[] elements = [];
     private int[] groups = [];
     private int groupCount;
@@ -83,8 +80,8 @@ public sealed class ScreenFit : Behaviour
         Place(s, g => interfaceScale <= 1f ? interfaceScale : MathF.Min(interfaceScale, MathF.Max(1f, limits[g] * 0.98f)));
     }
 
-    // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. An element
-    // scaled by k about a point moves its own anchor k times as far from that point.
+    // Pixel offsets are design pixels too: a group laid out around one anchor keeps its shape. A screen
+    // scaled by k about the centre moves every anchor k times as far from it.
     private void Place(float s, Func<int, float> k)
     {
         var frame = ScreenSpace.Fitted(DesignAspect, width, height);
@@ -93,9 +90,8 @@ public sealed class ScreenFit : Behaviour
         {
             var f = k(groups[i]);
             var anchor = AnchorUp(frame, elements[i].position);
-            var about = aroundCentre ? centre : anchor;
             elements[i].scale = designScales[i] * s * f;
-            elements[i].pixelOffset = designOffsets[i] * s * f + (anchor - about) * (f - 1f);
+            elements[i].pixelOffset = designOffsets[i] * s * f + (anchor - centre) * (f - 1f);
         }
     }
 
@@ -103,20 +99,17 @@ public sealed class ScreenFit : Behaviour
     private Vector2 AnchorUp(Rect frame, Vector2 position) =>
         new(frame.x + position.X * frame.width, height - frame.y - frame.height + position.Y * frame.height);
 
-    // How far each group may grow before something of it leaves the window.
+    // How far each screen may grow about the centre before something of it leaves the window.
     private float[] GrowthLimits()
     {
         var limits = new float[groupCount];
         Array.Fill(limits, float.MaxValue);
-        var frame = ScreenSpace.Fitted(DesignAspect, width, height);
+        var ax = width / 2f;
+        var ay = height / 2f;
         for (var i = 0; i < elements.Length; i++)
         {
             var r = elements[i].GetScreenRect(width, height);
             if ((r.width <= 0f && r.height <= 0f) || CoversWindow(r)) continue;
-            // The point scaled about, in top-left pixels as the rectangle is.
-            var anchor = AnchorUp(frame, elements[i].position);
-            var ax = aroundCentre ? width / 2f : anchor.X;
-            var ay = aroundCentre ? height / 2f : height - anchor.Y;
             var g = groups[i];
             limits[g] = MathF.Min(limits[g], Limit(ax, ax - r.x, width - ax, r.XMax - ax));
             limits[g] = MathF.Min(limits[g], Limit(ay, ay - r.y, height - ay, r.YMax - ay));

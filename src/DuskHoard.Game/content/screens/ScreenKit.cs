@@ -39,11 +39,7 @@ internal static class ScreenKit
     public const string GameTitle = "<size=90>D</size>USK <size=80>H</size>OARD <size=80>3D</size>";
 
     /// A short wooden knock for choosing an item.
-    public static readonly AudioClip Click = new SoundBuilder(0.09)
-        .Pluck(0, 0.09, 520f, 0.5f, 0.985f)
-        .FilteredNoise(0, 0.03, FilterKind.BandPass, 2400f, 900f, gain: 0.25f)
-        .Normalize(0.6f)
-        .ToClip("MenuClick");
+    public static AudioClip Click => GameSounds.Clip(GameSounds.MenuClick)!;
 
     public static SceneObject Child(SceneObject parent, string name)
     {
