@@ -14,13 +14,14 @@ public static class AuthorCommand
     {
         var grids = new Option<string?>("--grids") { Description = "Folder of grid texts (default: content/grids)" };
         var levels = new Option<string?>("--levels") { Description = "Folder the level files are written to (default: content/levels)" };
-        var check = new Option<bool>("--check") { Description = "Write nothing; exit non-zero when a level file differs from its grid" };
-        var command = new Command("author", "Build level files (object lists) from grid texts") { grids, levels, check };
-        command.SetAction(parse => Run(parse.GetValue(grids), parse.GetValue(levels), parse.GetValue(check)));
+        var check = new Option<bool>("--check") { Description = "Write nothing; exit non-zero when a level file differs from its grid or a level cannot be completed" };
+        var maps = new Option<string?>("--maps") { Description = "Write nothing but a top-down map of each level file, DIR/NAME.png" };
+        var command = new Command("author", "Build level files (object lists) from grid texts, check that each can be completed, draw maps") { grids, levels, check, maps };
+        command.SetAction(parse => Run(parse.GetValue(grids), parse.GetValue(levels), parse.GetValue(check), parse.GetValue(maps)));
         return command;
     }
 
-    public static int Run(string? grids, string? levels, bool check)
+    public static int Run(string? grids, string? levels, bool check, string? maps = null)
     {
         grids ??= ContentFolder.Grids();
         levels ??= ContentFolder.SourceLevels();
@@ -34,7 +35,8 @@ public static class AuthorCommand
         {
             using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = new DesktopPlatform(), RethrowExceptions = true });
             AuthoringMode.active = true;
-            return LevelAuthoring.AuthorFolder(world, Path.GetFullPath(grids), Path.GetFullPath(levels), check, Console.Out);
+            return LevelAuthoring.AuthorFolder(world, Path.GetFullPath(grids), Path.GetFullPath(levels), check, Console.Out,
+                maps is null ? null : Path.GetFullPath(maps));
         }
         finally
         {

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace DuskHoard.Game.Flow;
 
 /// The campaign: six dungeons of fifteen levels, and the three hunter scenes every dungeon page reuses.
-/// Level k plays the scene "Level" + (k + 1), built from that level file.
+/// Level k plays the scene "Level" + (k + 1), built from that level file; hunter slot s plays "Hunter" + (s + 1),
+/// a hall that grows with the slot's task.
 public static class CampaignLevels
 {
     public const int DungeonCount = 6;
@@ -30,7 +31,7 @@ public static class CampaignLevels
     }
 
     /// The hunter scenes: one per slot of a dungeon page.
-    public static string HunterSceneName(int slot) => SceneName(slot * LevelsPerDungeon);
+    public static string HunterSceneName(int slot) => "Hunter" + (slot + 1).ToString(CultureInfo.InvariantCulture);
 
     public static GameLevel[] Create()
     {

@@ -70,6 +70,10 @@ public static class ObjectListText
     public static float? ParseCurrentLocale(string field) =>
         float.TryParse(field, NumberStyles.Float, CultureInfo.CurrentCulture, out var f) && float.IsFinite(f) ? f : null;
 
+    /// A float as the author command writes it: invariant, finite.
+    public static float? ParseInvariant(string field) =>
+        float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null;
+
     /// A float written in any locale: the decimal separator ("." or "," or the Arabic one) and the minus sign
     /// are made to agree, and direction marks dropped, before parsing, so level files move between locales.
     public static float? ParseAnyLocale(string field)

@@ -27,8 +27,10 @@ public sealed partial class TemplateActivation
     /// Spawn containers opened (empty) where the pattern removes one.
     public static bool lowLoot;
 
-    /// Any uniform generator serves; tests seed their own.
-    public static Random random = new();
+    /// Any uniform generator serves; tests seed their own. Seeded anew with every world, so a scripted run
+    /// spawns the same every time, as the loot rolls do.
+    public static Random random = new(SpawnSeed);
+    private const int SpawnSeed = 11;
 
     // What stayed at the start of the current level, by kind: enemies, containers, traps, loot.
     private static readonly int[] kept = new int[4];
@@ -46,7 +48,7 @@ public sealed partial class TemplateActivation
         counts = new float[NamesMax];
         isplace = new bool[PLACE_MAX];
         lowLoot = false;
-        random = new Random();
+        random = new Random(SpawnSeed);
         Array.Clear(kept);
     }
 

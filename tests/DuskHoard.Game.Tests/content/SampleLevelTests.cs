@@ -21,12 +21,14 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void Every_campaign_level_file_is_made_from_a_grid()
+    public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_or_hunter_scene()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(grids, levels);
-        Assert.Equal(CampaignLevels.AuthoredLevels.Select(n => "Level" + n + ".txt").Order(StringComparer.Ordinal), levels);
+        var scenes = CampaignLevels.AuthoredLevels.Select(n => "Level" + n)
+            .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName));
+        Assert.Equal(scenes.Select(n => n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 
     [Theory]

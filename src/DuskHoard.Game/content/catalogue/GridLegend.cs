@@ -6,6 +6,17 @@ namespace DuskHoard.Game.Content;
 /// What each character of a grid text in content/grids stands for (see content/grids/README.md).
 public static class GridLegend
 {
+    // How each character's object is turned; characters not named here stand upright at yaw 0.
+    private static readonly Dictionary<char, Placement> Placements = Rule("brcCxkT", Placement.Facing)
+        .Concat(Rule("DdY=-~$&^", Placement.Door))
+        .Concat(Rule("uWNJlIARXV", Placement.Mounted))
+        .ToDictionary();
+
+    private static IEnumerable<KeyValuePair<char, Placement>> Rule(string codes, Placement placement) =>
+        codes.Select(c => KeyValuePair.Create(c, placement));
+
+    public static Placement PlacementOf(char c) => Placements.GetValueOrDefault(c, Placement.Upright);
+
     /// Sets up a generator with the catalogue's pieces; <paramref name="start"/> is the player start it moves.
     public static void Configure(GenLevel g, ObjectCatalogue catalogue, SceneObject start)
     {
@@ -34,6 +45,7 @@ public static class GridLegend
         g.items.Add(Item("C stone coffin", BreakableModels.StoneCoffin, catalogue, tile, 0f));
         g.items.Add(Item("x old wooden chest", BreakableModels.OldWoodenChest, catalogue, tile, 0f));
         InteractionContent.AddLegend(g, catalogue, tile);
+        LinkLegend.Configure(g, catalogue, tile);
         EnemyLegend.Configure(g, catalogue, tile);
         SpawnTemplates.AddLegend(g, catalogue, tile);
         g.player = new LevelPlayer
