@@ -30,4 +30,14 @@ public class KeyMarkTests
         ItemIcons.PaintPending(100);
         Assert.NotEqual(round.pixels, diamond.pixels);
     }
+
+    [Fact]
+    public void The_HUD_key_icons_carry_the_keys_shapes()
+    {
+        using var f = new Game.FirstSceneFixture();
+        var keys = DuskHoard.Game.UI.InterfaceControl.control!.keys;
+        string Mark(int k) => keys[k].Find("Mark")!.GetComponent<Engine.UI.TextElement>()!.text;
+        Assert.Equal("\u25CF", Mark(DoorModels.OldKey));
+        Assert.Equal("\u25C6", Mark(DoorModels.GoldenKey));
+    }
 }
