@@ -34,6 +34,7 @@ public static class StateDump
         ServiceReport.Print();
         ProfileReport.Print();
         InputReport.Print(world);
+        OptionsReport.Print(world);
     }
 
     // The static lights baked into the level and what the last full merge spent on it.

@@ -21,6 +21,7 @@ public static class WindowLoop
             options.FullScreen || (options.Window is null && saved.FullScreen));
         using var window = GameWindow.Open(Title, settings);
         var frameRate = 0;
+        var vsync = false;
         var input = DesktopInput.ForWindow(world);
         using var audio = AudioOutput.ForWindow(world, options);
         using var renderer = new FrameRenderer();
@@ -33,7 +34,15 @@ public static class WindowLoop
                 frameRate = world.Screen.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(frameRate, 0));
             }
+            if (world.Screen.VSync != vsync)
+            {
+                vsync = world.Screen.VSync;
+                if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
             if (GameWindow.SwitchRequested()) window.ToggleFullScreen();
+            if (world.Screen.TakeWindowRequest() is { } wish) window.Apply(wish.width, wish.height, wish.fullScreen);
+            world.Screen.FullScreen = window.FullScreen;
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.SetAppPaused(!Raylib.IsWindowFocused() && frame > 0);

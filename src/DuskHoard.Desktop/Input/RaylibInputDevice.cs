@@ -17,6 +17,8 @@ public sealed class RaylibInputDevice : IInputDevice
     private bool cursorLocked;
     private bool cursorHidden;
     private Vector2 lastPointer = new(float.NaN);
+    private readonly List<Key> pressed = [];
+    private readonly List<string> typed = [];
 
     public void Poll(InputState state)
     {
@@ -28,21 +30,35 @@ public sealed class RaylibInputDevice : IInputDevice
             return;
         }
         focused = true;
-        PollKeys(state);
+        PollKeysAndText(state);
         PollMouse(state, lockChanged);
-        PollText(state);
         for (var i = 0; i < InputState.PadSlots; i++) PollPad(state, i);
     }
 
-    private static void PollKeys(InputState state)
+    // Raylib has no keyboard-layout query, so the layout is learnt as the player types: a key pressed alone
+    // in a frame that typed one character prints that character. The key itself stays its physical position.
+    private void PollKeysAndText(InputState state)
     {
+        pressed.Clear();
         // Alt+Enter switches the window to full screen and back; it is no Return for the game.
         var switching = Rendering.GameWindow.SwitchRequested();
         foreach (var (key, rl) in RaylibKeys.Keys)
         {
-            if (Raylib.IsKeyPressed(rl) && !(switching && rl == KeyboardKey.Enter)) state.SetKey(key, true);
+            if (Raylib.IsKeyPressed(rl) && !(switching && rl == KeyboardKey.Enter)) pressed.Add(key);
             if (Raylib.IsKeyReleased(rl)) state.SetKey(key, false);
         }
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is >= 32 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Add(char.ConvertFromUtf32(c));
+        var printing = pressed.FindAll(k => k is not (Key.LeftShift or Key.RightShift));
+        foreach (var key in pressed)
+        {
+            if (printing.Count == 1 && typed.Count == 1 && key == printing[0]) state.SetKey(key, true, typed[0]);
+            else state.SetKey(key, true);
+        }
+        foreach (var t in typed) state.AddText(t);
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.AddText("\b");
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) state.AddText("\n");
     }
 
     private void PollMouse(InputState state, bool lockChanged)
@@ -64,14 +80,6 @@ public sealed class RaylibInputDevice : IInputDevice
         if (!lockChanged && delta != Vector2.Zero) state.AddMouseMotion(new Vector2(delta.X, -delta.Y));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) state.AddScroll(wheel);
-    }
-
-    private static void PollText(InputState state)
-    {
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c is >= 32 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) state.AddText(char.ConvertFromUtf32(c));
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.AddText("\b");
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) state.AddText("\n");
     }
 
     private void PollPad(InputState state, int slot)

@@ -52,6 +52,18 @@ public sealed class GameWindow : IDisposable
         if (!FullScreen) Raylib.SetWindowSize(windowedWidth, windowedHeight);
     }
 
+    /// The Display page's choice: the mode, and the windowed size (kept for later while full screen).
+    public void Apply(int width, int height, bool fullScreen)
+    {
+        if (WindowSettings.IsSane(width, height))
+        {
+            windowedWidth = width;
+            windowedHeight = height;
+        }
+        if (fullScreen != FullScreen) ToggleFullScreen();
+        if (!FullScreen) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+    }
+
     /// What to open next time: the windowed size (kept while full screen) and the mode.
     public WindowSettings Settings()
     {

@@ -12,6 +12,25 @@ public sealed class ScreenInfo
     /// Frames per second the host aims at; 0 or less leaves the host's own choice.
     public int TargetFrameRate { get; set; } = 60;
 
+    /// The window covers the whole monitor; the host keeps it current.
+    public bool FullScreen { get; set; }
+
+    /// A window mode and size the game asked for, until the host takes it (desktop hosts only).
+    public (int width, int height, bool fullScreen)? WindowRequest { get; private set; }
+
+    public void RequestWindow(int width, int height, bool fullScreen) => WindowRequest = (width, height, fullScreen);
+
+    /// The pending window request, cleared.
+    public (int width, int height, bool fullScreen)? TakeWindowRequest()
+    {
+        var r = WindowRequest;
+        WindowRequest = null;
+        return r;
+    }
+
+    /// Frames wait for the display's refresh.
+    public bool VSync { get; set; }
+
     /// The screen should never dim while the game runs.
     public bool NeverSleep { get; set; }
 

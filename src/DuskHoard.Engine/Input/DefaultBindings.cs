@@ -9,10 +9,11 @@ internal static class DefaultBindings
 
     public static void Fill(InputBindings t)
     {
-        t.Define("Horizontal").Keys(Key.D, Key.Right).NegativeKeys(Key.A, Key.Left).AddAnalog(InputSource.Of(PadAxis.LeftX));
-        t.Define("Vertical").Keys(Key.W, Key.Up).NegativeKeys(Key.S, Key.Down).AddAnalog(InputSource.Of(PadAxis.LeftY));
-        t.Define("Mouse X").AddAnalog(InputSource.MouseMotionX(MouseScale), InputSource.Of(PadAxis.RightX));
-        t.Define("Mouse Y").AddAnalog(InputSource.MouseMotionY(MouseScale), InputSource.Of(PadAxis.RightY));
+        // Each direction of an axis holds its own half of a stick, so a direction can be rebound alone.
+        t.Define("Horizontal").Keys(Key.D, Key.Right).NegativeKeys(Key.A, Key.Left).Stick(PadAxis.LeftX);
+        t.Define("Vertical").Keys(Key.W, Key.Up).NegativeKeys(Key.S, Key.Down).Stick(PadAxis.LeftY);
+        t.Define("Mouse X").AddAnalog(InputSource.MouseMotionX(MouseScale)).Stick(PadAxis.RightX);
+        t.Define("Mouse Y").AddAnalog(InputSource.MouseMotionY(MouseScale)).Stick(PadAxis.RightY);
         t.Define("Mouse ScrollWheel").AddAnalog(InputSource.Wheel(MouseScale));
 
         Button(t, "Fire1", InputSource.Mouse(0), InputSource.Of(PadAxis.RightTrigger), InputSource.Of(PadAxis.LeftTrigger));

@@ -56,6 +56,14 @@ public sealed class InputBinding
         return this;
     }
 
+    /// Both halves of a stick axis: pushed up or right drives the positive side, down or left the negative.
+    public InputBinding Stick(PadAxis axis)
+    {
+        positive.Add(InputSource.Of(axis));
+        negative.Add(InputSource.Of(axis, -1f));
+        return this;
+    }
+
     /// Buttons answer at once: no smoothing of their 0..1 axis value.
     public InputBinding Instant()
     {

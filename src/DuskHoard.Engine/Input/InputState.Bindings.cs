@@ -85,21 +85,28 @@ public sealed partial class InputState
 
     private static float Larger(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
 
+    // Pad axes among the pushing controls are analog halves (below), not keys.
     private float Digital(InputBinding b)
     {
         var value = 0f;
         if (virtualButtons.TryGetValue(b.name, out var v) && v.Held(0)) value = 1f;
         foreach (var s in b.positive)
-            if (Held(s)) { value = 1f; break; }
+            if (s.Kind != InputSourceKind.PadAxis && Held(s)) { value = 1f; break; }
         foreach (var s in b.negative)
-            if (Held(s)) { value -= 1f; break; }
+            if (s.Kind != InputSourceKind.PadAxis && Held(s)) { value -= 1f; break; }
         return value;
     }
 
+    // A pad axis among the positive controls pushes the value up by as much as it is pushed its own way,
+    // one among the negative controls pushes it down: each direction of an axis can be bound on its own.
     private float Analog(InputBinding b)
     {
         var value = 0f;
         foreach (var s in b.analog) value = Larger(value, AnalogValue(s, b.deadZone));
+        foreach (var s in b.positive)
+            if (s.Kind == InputSourceKind.PadAxis) value = Larger(value, MathF.Max(0f, AnalogValue(s, b.deadZone)));
+        foreach (var s in b.negative)
+            if (s.Kind == InputSourceKind.PadAxis) value = Larger(value, -MathF.Max(0f, AnalogValue(s, b.deadZone)));
         return value;
     }
 

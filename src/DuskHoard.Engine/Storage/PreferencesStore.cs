@@ -52,6 +52,12 @@ public sealed class PreferencesStore
         IsDirty = true;
     }
 
+    public void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (values.Remove(key)) IsDirty = true;
+    }
+
     public bool HasKey(string key)
     {
         EnsureLoaded();

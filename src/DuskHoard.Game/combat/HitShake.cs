@@ -1,6 +1,7 @@
 using System.Numerics;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
+using DuskHoard.Game.Core;
 
 namespace DuskHoard.Game.Combat;
 
@@ -26,7 +27,7 @@ public sealed class HitShake : Behaviour
     {
         if (model is null || left <= 0f) return;
         left = MathF.Max(left - GameTime.Delta, 0f);
-        var k = amount * left / seconds;
+        var k = amount * DisplaySettings.Factor(DisplaySettings.screenShake) * left / seconds;
         var phase = left * 90f;
         model.Transform.LocalPosition = rest + new Vector3(MathF.Sin(phase) * k, 0f, MathF.Cos(phase * 1.3f) * k);
     }

@@ -2,6 +2,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
+using DuskHoard.Game.Core;
 
 namespace DuskHoard.Game.Combat;
 
@@ -21,6 +22,7 @@ public sealed class PlayerHitFlash : Behaviour
 
     public void AddDamage(WeaponDamage damage)
     {
+        if (DisplaySettings.hitFlashes == MotionLevel.Off) return;
         left = seconds;
         if (flash is not null) flash.Enabled = true;
     }
@@ -29,7 +31,7 @@ public sealed class PlayerHitFlash : Behaviour
     {
         if (flash is null || left <= 0f) return;
         left = MathF.Max(left - GameTime.Delta, 0f);
-        flash.color = new Color(0.8f, 0.05f, 0.02f, strength * left / seconds);
+        flash.color = new Color(0.8f, 0.05f, 0.02f, strength * DisplaySettings.Factor(DisplaySettings.hitFlashes) * left / seconds);
         if (left == 0f) flash.Enabled = false;
     }
 }

@@ -16,6 +16,7 @@ public static class GameBindings
         Button(t, "Profile", InputSource.Of(Key.P), InputSource.Of(PadButton.LeftBumper));
         Button(t, "Equip", InputSource.Of(Key.E), InputSource.Of(PadButton.X));
         Button(t, "Repair", InputSource.Of(Key.R), InputSource.Of(PadButton.Y));
+        Button(t, "Frame Rate", InputSource.Of(Key.F));
     }
 
     private static void Button(InputBindings t, string name, params InputSource[] sources)

@@ -1,3 +1,4 @@
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Sequences;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.UI;
@@ -5,6 +6,8 @@ using DuskHoard.Engine.UI;
 namespace DuskHoard.Game.Editor;
 
 /// The editor's modal file chooser: the level files of the folder, a name field, "OK" and "Cancel".
+/// Without a mouse: up and down (arrows, D-pad) pick a row into the field, "Submit" (Return, pad A)
+/// confirms and "Cancel" (Escape, pad B) cancels.
 public sealed class EditorFileDialog : Behaviour
 {
     public string fileName = "";
@@ -22,11 +25,15 @@ public sealed class EditorFileDialog : Behaviour
     public string title = "";
     public readonly List<string> rows = [];
 
+    /// The row last picked by keys or pad, -1 before any.
+    public int pickedRow = -1;
+
     /// What the field holds now, and why the last confirmation was refused.
     public string typedName = "";
     public string message = "";
 
     private const string FieldName = "FileName";
+    private const int ShownRows = 12;
     private static readonly Rect WindowRect = new(340f, 120f, 600f, 480f);
 
     /// Runs over frames until the window closes; the caller waits for it.
@@ -36,6 +43,7 @@ public sealed class EditorFileDialog : Behaviour
         title = dialogTitle;
         message = "";
         isShown = true;
+        pickedRow = -1;
         SetFileName(fileName);
         Gui.FocusControl(FieldName);
         while (isShown) yield return Wait.NextFrame;
@@ -76,6 +84,23 @@ public sealed class EditorFileDialog : Behaviour
         foreach (var f in files) rows.Add(Path.GetFileName(f));
     }
 
+    protected override void OnFrame()
+    {
+        if (!isShown) return;
+        if (Input.GetButtonDown("Menu Down")) Pick(pickedRow + 1);
+        else if (Input.GetButtonDown("Menu Up")) Pick(pickedRow - 1);
+        else if (Input.GetButtonUp("Cancel")) DialogClose(false);
+        else if (Input.GetButtonUp("Submit")) DialogClose(true);
+    }
+
+    private void Pick(int row)
+    {
+        var shown = Math.Min(rows.Count, ShownRows);
+        if (shown == 0) return;
+        pickedRow = row < 0 ? shown - 1 : row % shown;
+        SetFileName(rows[pickedRow])();
+    }
+
     protected override void OnGui()
     {
         if (!isShown) return;
@@ -85,8 +110,11 @@ public sealed class EditorFileDialog : Behaviour
     private void Contents()
     {
         const float rowHeight = 26f;
-        for (var i = 0; i < rows.Count && i < 12; i++)
-            if (Gui.Button(new Rect(20f, 40f + i * rowHeight, 560f, rowHeight - 2f), rows[i])) SetFileName(rows[i])();
+        for (var i = 0; i < rows.Count && i < ShownRows; i++)
+        {
+            var caption = i == pickedRow ? "> " + rows[i] + " <" : rows[i];
+            if (Gui.Button(new Rect(20f, 40f + i * rowHeight, 560f, rowHeight - 2f), caption)) SetFileName(rows[i])();
+        }
         Gui.SetNextControlName(FieldName);
         typedName = Gui.TextField(new Rect(20f, 370f, 560f, 30f), typedName, 64);
         if (message.Length > 0) Gui.Label(new Rect(20f, 404f, 560f, 24f), message);

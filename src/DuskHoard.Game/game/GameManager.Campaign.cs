@@ -28,6 +28,8 @@ public sealed partial class GameManager
         SetBrightness(GameFiles.GetFloat("Brightness", brightness, 0f, 1f));
         SoundControl.SetMusicVolume(GameFiles.GetFloat("musicVolume", MusicVolume, 0f, 1f));
         SoundControl.SetEffectVolume(GameFiles.GetFloat("soundVolume", EffectVolume, 0f, 1f));
+        DisplaySettings.Load(targetFPS);
+        DisplaySettings.Apply(World, playerCamera);
         if (playerInput is null) return;
         playerInput.sensitivity = GameFiles.GetFloat("Sensitivity", playerInput.sensitivity, 1f, 10f);
         playerInput.invertYAxis = GameFiles.GetBool("invertYAxis", false);
@@ -39,6 +41,7 @@ public sealed partial class GameManager
         GameFiles.SetFloat("Brightness", brightness);
         GameFiles.SetFloat("musicVolume", MusicVolume);
         GameFiles.SetFloat("soundVolume", EffectVolume);
+        DisplaySettings.Save();
         if (playerInput is not null)
         {
             GameFiles.SetFloat("Sensitivity", playerInput.sensitivity);

@@ -33,6 +33,8 @@ public sealed partial class GameManager
             ShowOptionMenu(false, newState);
         }
         else if (menu.GetMenuItem("Version")) ShowFPS.ToggleShow();
+        else if (menu.GetMenuItem("Controls")) OpenOptionPage(controlsPage);
+        else if (menu.GetMenuItem("Display")) OpenOptionPage(displayPage);
         else if (menu.GetMenuItemHighlighted("Music")) SoundControl.MusicVolumeBar(true);
         else if (menu.GetMenuItemHighlighted("Effects")) SoundControl.EffectVolumeBar(true);
         else if (menu.GetMenuItemHighlighted("Sensitivity")) playerInput?.SensitivityBar(true);

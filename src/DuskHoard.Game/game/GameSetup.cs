@@ -8,6 +8,7 @@ using DuskHoard.Engine.UI;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Screens;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.UI;
 
 namespace DuskHoard.Game.Flow;
 
@@ -17,7 +18,10 @@ public static class GameSetup
 {
     public static void BuildFirstScene(World world)
     {
-        GameBindings.Install(world.System<InputState>().Bindings);
+        var bindings = world.System<InputState>().Bindings;
+        GameBindings.Install(bindings);
+        var bindingsFile = new BindingsFile(world.Options.DataDirectory);
+        bindingsFile.Apply(bindings);
         var managerObject = new SceneObject("GameManager", world) { Tag = InteractionContent.ManagerTag };
         // Created last, once every screen it looks up exists.
         managerObject.SetActive(false);
@@ -34,6 +38,7 @@ public static class GameSetup
         var options = OptionsScreen.Build(gui);
         g.optionMenuObject = options.Menu.Object;
         g.brightnessBar = options.BrightnessBar;
+        BuildOptionPages(g, gui, bindingsFile);
         BuildLevelSelect(g, gui);
         g.gameMenuObject = GameMenuScreen.Build(gui).Object;
         BuildLevelResult(g, gui);
@@ -78,6 +83,20 @@ public static class GameSetup
         StoreNotice.Build(gui, g.mainMenuObject);
         if (!levelsFound) MissingContentNotice.Build(gui);
         managerObject.SetActive(true);
+    }
+
+    private static void BuildOptionPages(GameManager g, SceneObject gui, BindingsFile file)
+    {
+        var controls = ControlsScreen.Build(gui);
+        g.controlsPage = controls.Menu.Object.Add<ControlsPage>(p =>
+        {
+            p.menu = controls.Menu;
+            p.captions = controls.Captions;
+            p.prompt = controls.Prompt;
+            p.file = file;
+        });
+        var display = DisplayScreen.Build(gui);
+        g.displayPage = display.Object.Add<DisplayPage>(p => p.menu = display);
     }
 
     private static void BuildLevelSelect(GameManager g, SceneObject gui)

@@ -157,7 +157,7 @@ public sealed partial class PlayerInput : Behaviour
             HideTouchGUI(old);
         }
         else if (Input.GetKeyUp(Key.F5)) LanguageControl.NextLanguage();
-        else if (Input.GetKeyUp(Key.F)) ShowFPS.ToggleShow();
+        else if (Input.GetButtonUp("Frame Rate")) ShowFPS.ToggleShow();
 
         if (showTouchInterface)
         {

@@ -15,17 +15,20 @@ public sealed partial class InterfaceControl
     private int laidWidth = -1;
     private int laidHeight = -1;
     private float laidDpi = -1f;
+    private float laidScale = -1f;
 
     private void LayOut()
     {
         laidWidth = World.Screen.Width;
         laidHeight = World.Screen.Height;
         laidDpi = World.Screen.Dpi;
+        laidScale = Content.Screens.ScreenFit.interfaceScale;
         var elements = new List<TextElement>();
         if (gameInterface is not null) elements.AddRange(gameInterface.GetComponentsInChildren<TextElement>(includeInactive: true));
         foreach (var e in Object.GetComponentsInChildren<TextElement>(includeInactive: true))
             if (!elements.Contains(e)) elements.Add(e);
-        ScaleGUIInterface(elements, 1f);
+        // The player's interface scale grows the HUD from the edges it is laid out from.
+        ScaleGUIInterface(elements, laidScale);
         // Bars take their full length from the new layout.
         var bars = new List<GUIBarControl>();
         if (gameInterface is not null) bars.AddRange(gameInterface.GetComponentsInChildren<GUIBarControl>(includeInactive: true));

@@ -67,7 +67,8 @@ public sealed partial class InterfaceControl : Behaviour
 
     protected override void OnFrame()
     {
-        if (World.Screen.Width != laidWidth || World.Screen.Height != laidHeight || World.Screen.Dpi != laidDpi) LayOut();
+        if (World.Screen.Width != laidWidth || World.Screen.Height != laidHeight || World.Screen.Dpi != laidDpi
+            || Content.Screens.ScreenFit.interfaceScale != laidScale) LayOut();
     }
 
     protected override void OnGui() => UpdateInterface();

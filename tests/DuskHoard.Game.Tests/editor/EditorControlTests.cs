@@ -195,6 +195,45 @@ public class EditorControlTests
     }
 
     [Fact]
+    public void The_file_dialog_is_used_with_the_pad_alone_and_with_the_keys_alone()
+    {
+        using var f = new EditorFixture(null);
+        var dialog = f.editor.fileDialog!;
+        dialog.filePath = f.Level.filePath;
+        dialog.fileName = "Level1.txt";
+        f.Input.ConnectPad(0, "pad");
+        void Tap(Action<bool> control)
+        {
+            control(true);
+            f.tw.Frames(1);
+            control(false);
+            f.tw.Frames(1);
+        }
+
+        var run = dialog.DialogExecute("Открыть Файл");
+        run.MoveNext();
+        Tap(down => f.Input.SetPadButton(0, PadButton.DpadDown, down));
+        Tap(down => f.Input.SetPadButton(0, PadButton.DpadDown, down));
+        Assert.Equal(dialog.rows[1], dialog.typedName);
+        Tap(down => f.Input.SetPadButton(0, PadButton.DpadUp, down));
+        Assert.Equal(dialog.rows[0], dialog.typedName);
+        Tap(down => f.Input.SetPadButton(0, PadButton.A, down));
+        run.MoveNext();
+        Assert.True(dialog.result);
+        Assert.Equal(dialog.rows[0], dialog.fileName);
+
+        dialog.result = false;
+        run = dialog.DialogExecute("Открыть Файл");
+        run.MoveNext();
+        Tap(down => f.Input.SetKey(Key.Up, down));
+        Assert.Equal(dialog.rows[Math.Min(dialog.rows.Count, 12) - 1], dialog.typedName);
+        Tap(down => f.Input.SetKey(Key.Escape, down));
+        Assert.False(dialog.isShown);
+        Assert.False(dialog.result);
+        Assert.Equal(dialog.rows[0], dialog.fileName);
+    }
+
+    [Fact]
     public void A_level_without_a_player_start_cannot_be_played()
     {
         using var f = new EditorFixture(null);

@@ -43,6 +43,85 @@ public sealed class ScreenLayoutTests
         }
     }
 
+    public static TheoryData<float, string, int, int> ScaledWindows => new()
+    {
+        { 1f, "en", 1280, 720 },
+        { 0.75f, "en", 1280, 720 },
+        { 0.75f, "ru", 800, 600 },
+        { 1.5f, "ru", 1280, 720 },
+        { 1.5f, "en", 800, 600 },
+        { 2f, "en", 1280, 720 },
+        { 2f, "ru", 800, 600 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledWindows))]
+    public void At_every_interface_scale_every_screen_and_the_HUD_stay_inside_the_window(float scale, string language, int width, int height)
+    {
+        using var tw = TestWorld.Create(1f / 60f, new FakePlatform { SystemLanguage = language });
+        tw.World.Screen.Width = width;
+        tw.World.Screen.Height = height;
+        using var f = new FirstSceneFixture(language, tw);
+        ScreenFit.interfaceScale = scale;
+        tw.Frames(2);
+        var menus = tw.World.FindComponents<GUIMenuControl>(includeInactive: true);
+        Assert.True(menus.Count > 15);
+        foreach (var menu in menus)
+        {
+            menu.Object.SetActive(true);
+            menu.ShowMenu(true);
+            menu.GetComponent<ControlsPage>()?.Open();
+            menu.GetComponent<DisplayPage>()?.Open();
+            // The inventory places its cell frame itself once it runs.
+            if (menu.Name == "Inventory") DuskHoard.Game.Inventory.InventoryControl.SetActive(true);
+            tw.Frames(2);
+            // The game-over screen's items are alternatives its flow shows one set at a time.
+            if (menu.Name != "GameOver") AssertClear(menu);
+            AssertInside(menu.Object);
+            if (menu.Name == "Inventory") DuskHoard.Game.Inventory.InventoryControl.SetActive(false);
+            menu.ShowMenu(false);
+            menu.Object.SetActive(false);
+        }
+        f.Manager.interfaceObject!.SetActive(true);
+        tw.Frames(2);
+        AssertInside(f.Manager.interfaceObject);
+    }
+
+    [Fact]
+    public void A_dialog_grows_with_the_interface_scale_and_a_full_screen_stays_at_its_fit()
+    {
+        using var tw = TestWorld.Create(1f / 60f);
+        using var f = new FirstSceneFixture("en", tw);
+        var m = f.Manager;
+        m.ShowOptionMenu(true, GameState.MainOptionMenu);
+        tw.Frames(2);
+        var options = m.optionMenu!.FindMenuItem("Sound")!.text!;
+        var rate = m.rateMenu!.menuItems[0].text!;
+        var optionsAt1 = options.GetScreenRect().height;
+        var rateAt1 = rate.GetScreenRect().height;
+        ScreenFit.interfaceScale = 1.5f;
+        tw.Frames(2);
+        // The options fill the window already: they grow only by the little room left at its edges.
+        Assert.InRange(options.GetScreenRect().height, optionsAt1, optionsAt1 * 1.05f);
+        Assert.True(rate.GetScreenRect().height > rateAt1 * 1.2f);
+        ScreenFit.interfaceScale = 0.75f;
+        tw.Frames(2);
+        Assert.Equal(optionsAt1 * 0.75f, options.GetScreenRect().height, 1);
+    }
+
+    private static void AssertInside(Engine.Scene.SceneObject root)
+    {
+        var screen = root.World.Screen;
+        foreach (var e in root.GetComponentsInChildren<ScreenElement>())
+        {
+            if (!e.IsActiveAndEnabled || e is TextElement { text.Length: 0 } || e is ImageElement { size: { X: > 0f } or { Y: > 0f } }) continue;
+            var r = e.GetScreenRect();
+            if (r.x <= 0f && r.y <= 0f && r.XMax >= screen.Width && r.YMax >= screen.Height) continue;
+            Assert.True(r.x >= -0.5f && r.y >= -0.5f && r.XMax <= screen.Width + 0.5f && r.YMax <= screen.Height + 0.5f,
+                root.Name + "/" + e.Object.Name + " leaves the window at " + r);
+        }
+    }
+
     private static void AssertClear(GUIMenuControl menu)
     {
         var screen = menu.World.Screen;

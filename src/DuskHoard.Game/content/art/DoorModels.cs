@@ -108,6 +108,9 @@ public static class DoorModels
             (new Vector3(w, 0.14f, t + 0.04f), new Vector3(w / 2f, 0.6f, 0f)),
             (new Vector3(w, 0.14f, t + 0.04f), new Vector3(w / 2f, Height - 0.6f, 0f)),
             (new Vector3(0.12f, 0.3f, t + 0.16f), new Vector3(w - 0.3f, Height * 0.45f, 0f))), m.iron, isStatic: false, part: "Bands");
+        if (key == OldKey)
+            Draw(leaf, KeyMarks.Mesh(KeyMarks.Round, 0.17f, t + 0.1f), m.iron, isStatic: false, part: "KeyMark").Transform.LocalPosition =
+                new Vector3(w - 0.6f, Height * 0.45f, 0f);
         Solid(leaf, new Vector3(w, Height - 0.05f, t), new Vector3(w / 2f, Height / 2f, 0f));
         Sound(door, null);
         Control(door, key, Leaf(leaf, DoorMovement.TwoSideRotation, new Vector3(0f, -100f, 0f)), 1.2f, InteractionSounds.Creak);
@@ -134,6 +137,8 @@ public static class DoorModels
         var gate = Doorway(catalogue, m, GoldenGate, DoorOpen.DoorTag);
         Approach(gate);
         var bars = Bars(gate, m.gold, m.iron);
+        Draw(bars, KeyMarks.Mesh(KeyMarks.Diamond, 0.3f, 0.24f), m.gold, isStatic: false, part: "KeyMark").Transform.LocalPosition =
+            new Vector3(0f, 1.5f, 0f);
         Sound(gate, null);
         Control(gate, GoldenKey, Leaf(bars, DoorMovement.Sliding, new Vector3(0f, Height - 0.3f, 0f)), 2f, InteractionSounds.Grind);
         Counted(gate);

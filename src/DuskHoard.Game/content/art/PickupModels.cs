@@ -115,8 +115,8 @@ public static class PickupModels
                 Draw(model, MeshMerge.Merge("CoinPile", coins.ToArray()), m.gold, isStatic: false);
                 Glint(model, m, new Vector3(0.15f, 0.15f, 0.1f));
                 break;
-            case Look.IronKey: Key(model, m, m.iron); break;
-            case Look.GoldKey: Key(model, m, m.gold); break;
+            case Look.IronKey: Key(model, m, m.iron, KeyMarks.Round); break;
+            case Look.GoldKey: Key(model, m, m.gold, KeyMarks.Diamond); break;
             case Look.Picks:
                 Draw(model, MeshMerge.Merge("Picks",
                     Part(Primitives.Box(new Vector3(0.03f, 0.4f, 0.03f)), new Vector3(-0.04f, 0.2f, 0f), new Vector3(0f, 0f, 8f)),
@@ -146,10 +146,11 @@ public static class PickupModels
         Glint(model, m, new Vector3(radius * 0.9f, radius + height * 0.6f, -radius * 0.5f));
     }
 
-    private static void Key(SceneObject model, InteractionMaterials m, Material metal)
+    // The bow carries the key's mark, the same shape as on the doors it opens.
+    private static void Key(SceneObject model, InteractionMaterials m, Material metal, KeyMarks.Shape bow)
     {
         Draw(model, MeshMerge.Merge("Key",
-            Part(Primitives.Cylinder(0.1f, 0.035f, 12), new Vector3(0f, 0.45f, 0f), new Vector3(90f, 0f, 0f)),
+            Part(KeyMarks.Mesh(bow, 0.1f, 0.035f), new Vector3(0f, 0.45f, 0f)),
             Part(Primitives.Box(new Vector3(0.04f, 0.36f, 0.035f)), new Vector3(0f, 0.2f, 0f)),
             Part(Primitives.Box(new Vector3(0.1f, 0.04f, 0.035f)), new Vector3(0.06f, 0.06f, 0f)),
             Part(Primitives.Box(new Vector3(0.07f, 0.04f, 0.035f)), new Vector3(0.045f, 0.13f, 0f))), metal, isStatic: false);

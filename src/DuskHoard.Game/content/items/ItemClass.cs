@@ -18,5 +18,8 @@ public enum ItemClass
     MagicPotion,
     Booster,
     Key,
+
+    /// A key whose bow is a diamond: the golden key, opening gates marked with a diamond.
+    GateKey,
     Picklock,
 }

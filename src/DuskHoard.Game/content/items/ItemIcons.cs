@@ -90,7 +90,8 @@ public static class ItemIcons
                 c.Circle(P(32, 28), 5f, Brass);
                 break;
             case ItemClass.LifePotion or ItemClass.MagicPotion or ItemClass.Booster: Potion(c, look, tint); break;
-            case ItemClass.Key: Key(c, tint); break;
+            case ItemClass.Key: Key(c, tint, diamond: false); break;
+            case ItemClass.GateKey: Key(c, tint, diamond: true); break;
             case ItemClass.Picklock:
                 Stroke(c, P(14, 50), P(46, 18), 2f, tint);
                 Stroke(c, P(46, 18), P(52, 22), 2f, tint);
@@ -145,11 +146,22 @@ public static class ItemIcons
         c.Circle(P(25, 34), 3f, new Color(1f, 1f, 1f, 0.7f));
     }
 
-    private static void Key(IconCanvas c, Color tint)
+    // The bow tells the keys apart without their colour: round for the old key, a diamond for the golden
+    // one, as on the doors they open.
+    private static void Key(IconCanvas c, Color tint, bool diamond)
     {
-        c.Circle(P(20, 22), 11f, Outline);
-        c.Circle(P(20, 22), 9.5f, tint);
-        c.Circle(P(20, 22), 4.5f, Outline);
+        if (diamond)
+        {
+            c.Polygon(Outline, P(20, 8), P(34, 22), P(20, 36), P(6, 22));
+            c.Polygon(tint, P(20, 10.5f), P(31.5f, 22), P(20, 33.5f), P(8.5f, 22));
+            c.Polygon(Outline, P(20, 17), P(25, 22), P(20, 27), P(15, 22));
+        }
+        else
+        {
+            c.Circle(P(20, 22), 11f, Outline);
+            c.Circle(P(20, 22), 9.5f, tint);
+            c.Circle(P(20, 22), 4.5f, Outline);
+        }
         Stroke(c, P(27, 29), P(52, 54), 3f, tint);
         Stroke(c, P(44, 46), P(38, 52), 2.5f, tint);
         Stroke(c, P(50, 52), P(45, 57), 2.5f, tint);

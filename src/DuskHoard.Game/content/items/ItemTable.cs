@@ -74,7 +74,7 @@ public static class ItemTable
         new("Magic Potion Vial", InventoryType.Magic, MagicPotion, Blue, 15, 3, Stack: 10, Info: "Adds 20 point of magic", Magic: 20),
         new("Magic Potion Bottle", InventoryType.Magic, MagicPotion, Blue, 35, 5, Stack: 10, Info: "Adds 50 point of magic", Magic: 50),
         new("Old Key", InventoryType.Key, ItemClass.Key, Iron, 25, 1, Stack: 5, Info: "Use it to open door", Key: 1),
-        new("Golden Key", InventoryType.Key, ItemClass.Key, Gold, 60, 4, Stack: 5, Info: "Use it to open golden door", Key: 2),
+        new("Golden Key", InventoryType.Key, ItemClass.GateKey, Gold, 60, 4, Stack: 5, Info: "Use it to open golden door", Key: 2),
         new("Picklock", InventoryType.Key, Picklock, Steel, 20, 1, Stack: 10, Info: "Use it to open chest", Key: 3),
         // Boosters switch on a bonus of the player for a while.
         new("Extra Life Potion", InventoryType.Booster, ItemClass.Booster, Red, 10, 2, Stack: 5, Info: "Boosts max health by 200%", Currency: Dia, Bonus: 0),

@@ -24,6 +24,7 @@ public static class ActionCursorScreen
     /// Puts the cursor, texts and bar on <paramref name="action"/> and the bar on <paramref name="hud"/>.
     public static void Build(SceneObject interfaceObject, PlayerAction action, InterfaceControl hud)
     {
+        var contrast = interfaceObject.Add<HighContrastMarks>();
         action.cursorDefault = Cross(interfaceObject, "CursorDefault", Dim, 3f, 14f);
         action.cursorAction = Corners(interfaceObject, "CursorAction", Gold);
         action.cursorAttack = Cross(interfaceObject, "CursorAttack", Blood, 4f, 30f);
@@ -48,12 +49,30 @@ public static class ActionCursorScreen
         });
         action.barObject = bar;
         bar.SetActive(false);
+        contrast.track = track;
+        contrast.fill = fill;
+        foreach (var cursor in new[] { action.cursorDefault, action.cursorAction, action.cursorAttack })
+            Outline(cursor, contrast);
 
         // The touch icons of the use styles live with the touch buttons; these only mark the styles.
         action.iconAction = Child(interfaceObject, "IconAction");
         action.iconAttack = Child(interfaceObject, "IconAttack");
         action.iconOpen = Child(interfaceObject, "IconOpen");
         action.iconJump = Child(interfaceObject, "IconJump");
+    }
+
+    // A black edge behind every stroke of a cursor, shown in high contrast.
+    private static void Outline(SceneObject cursor, HighContrastMarks contrast)
+    {
+        foreach (var stroke in cursor.GetComponentsInChildren<ImageElement>(includeInactive: true))
+        {
+            var edge = Rectangle(cursor, stroke.Object.Name + "Edge", CentreX, CentreY, 0f, 0f, Color.Black, TextOrder - 1);
+            var r = stroke.pixelInset;
+            edge.pixelInset = new Rect(r.x - 2f, r.y - 2f, r.width + 4f, r.height + 4f);
+            edge.Enabled = false;
+            contrast.edges.Add(edge);
+            contrast.strokes.Add(stroke);
+        }
     }
 
     private static SceneObject Cross(SceneObject parent, string name, Color color, float thickness, float length)

@@ -32,6 +32,9 @@ public static class GameInterfaceScreen
     private static readonly Color MagicColor = new(0.25f, 0.45f, 0.95f);
     private static readonly Color AmmoColor = new(0.9f, 0.62f, 0.2f);
     private static readonly Color BackColor = new(0.12f, 0.1f, 0.1f, 0.75f);
+    /// Marks of the keys by number: round for the old key, a diamond for the golden one.
+    public static readonly string[] KeyMarks = ["", "\u25CF", "\u25C6"];
+
     private static readonly Color[] KeyColors = [new(0.95f, 0.75f, 0.25f), new(0.95f, 0.75f, 0.25f), new(0.8f, 0.82f, 0.88f), new(0.85f, 0.35f, 0.3f)];
 
     /// Builds the HUD under <paramref name="root"/> (the manager's interface object, holding the interface
@@ -107,6 +110,9 @@ public static class GameInterfaceScreen
         var x = 0.03f + (Math.Max(k, 1) - 1) * 0.075f;
         var icon = Text(obj, "Icon", IconFont.Key.ToString(), new Vector2(x, KeyRow), false, IconSize, KeyColors[k], TextAnchor.MiddleCenter);
         icon.iconFont = true;
+        // The key's shape, as on its doors: the colours alone do not tell the keys apart.
+        if (k < KeyMarks.Length && KeyMarks[k].Length > 0)
+            Text(obj, "Mark", KeyMarks[k], new Vector2(x - 0.013f, KeyRow - 0.022f), false, 18, ScreenKit.Parchment, TextAnchor.MiddleCenter);
         Text(obj, "Info", "", new Vector2(x + 0.025f, KeyRow), false, ValueSize, ScreenKit.Parchment, TextAnchor.MiddleLeft);
         obj.SetActive(false);
         return obj;

@@ -6,11 +6,12 @@ using static DuskHoard.Game.Content.Screens.ScreenKit;
 namespace DuskHoard.Game.Content.Screens;
 
 /// The options: sound, difficulty and invert-Y toggles (left and right toggle them too), four sliders,
-/// the analytics switch and the privacy-policy link, "Back" and the version line.
+/// the analytics switch and the privacy-policy link, "Back" between the Controls and Display pages, and
+/// the version line.
 public static class OptionsScreen
 {
     public const int Sound = 0, Difficulty = 1, InvertYAxis = 2, Music = 3, Effects = 4, Sensitivity = 5, Brightness = 6;
-    public const int PrivacyPolicy = 7, Back = 8, Version = 9, Analytics = 10;
+    public const int PrivacyPolicy = 7, Back = 8, Version = 9, Analytics = 10, Controls = 11, Display = 12;
 
     /// A full slider draws this character ten times.
     public const char BarChar = '|';
@@ -24,7 +25,7 @@ public static class OptionsScreen
         Title(screen, "Options", 0.925f);
         Frame(screen, "Panel", 0.5f, 0.47f, 780f, 550f);
 
-        var items = new MenuItem[11];
+        var items = new MenuItem[13];
         items[Sound] = Item(screen, "Sound", "Sound: on", 0.5f, 0.78f);
         items[Difficulty] = Item(screen, "Difficulty", "Difficulty: Easy", 0.5f, 0.70f);
         items[InvertYAxis] = Item(screen, "InvertYAxis", "invert Y-Axis: Off", 0.5f, 0.62f);
@@ -36,6 +37,8 @@ public static class OptionsScreen
         items[Analytics] = Item(screen, "Analytics", "Analytics: On", 0.36f, 0.24f, SmallSize);
         items[Back] = Item(screen, "Back", "Back", 0.5f, 0.155f);
         items[Back].cancel = true;
+        items[Controls] = Item(screen, "Controls", "Controls", 0.3f, 0.155f, SmallSize);
+        items[Display] = Item(screen, "Display", "Display", 0.7f, 0.155f, SmallSize);
         items[Version] = Item(screen, "Version", "v", 0.985f, 0.02f, 20, TextAnchor.LowerRight);
 
         Column(items, Sound, Back);
@@ -45,6 +48,16 @@ public static class OptionsScreen
         items[Analytics].downIndex = Back;
         items[Analytics].rightIndex = PrivacyPolicy;
         items[PrivacyPolicy].leftIndex = Analytics;
+        items[Back].leftIndex = Controls;
+        items[Back].rightIndex = Display;
+        items[Controls].rightIndex = Back;
+        items[Controls].upIndex = Analytics;
+        items[Controls].downIndex = Sound;
+        items[Display].leftIndex = Back;
+        items[Display].upIndex = PrivacyPolicy;
+        items[Display].downIndex = Sound;
+        items[Display].rightIndex = Version;
+        items[Version].leftIndex = Display;
         return new Result(Menu(screen, items), music, effects, sensitivity, brightness);
     }
 

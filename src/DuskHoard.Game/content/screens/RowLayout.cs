@@ -40,7 +40,9 @@ public sealed class RowLayout : Behaviour
         {
             if (!e.IsActiveAndEnabled) continue;
             var w = e.GetScreenRect().width;
-            e.position.X = e.fitAspect > 0f ? (x + w / 2f) / width : (frame.x + x + w / 2f) / World.Screen.Width;
+            // The screen fit may have moved the text by a pixel offset; the row places what is drawn.
+            var centre = x + w / 2f - e.pixelOffset.X;
+            e.position.X = e.fitAspect > 0f ? centre / width : (frame.x + centre) / World.Screen.Width;
             x += w + gap * scale;
         }
     }
