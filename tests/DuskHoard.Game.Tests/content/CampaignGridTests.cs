@@ -34,10 +34,9 @@ public class CampaignGridTests
             var boss = CampaignPlan.For(n).boss!;
             var g = Grid(n);
             var (ex, ey) = Find(g, GridCodes.Exit);
-            // Without records in the grid text a boss stands as the first kind of its family.
-            var family = boss.Length == 1 ? boss[0] : (char)(GridCodes.Rat + (int)EnemyKinds.All.First(k => k.Name == boss).family);
+            // A boss with a grid character stands as that character, any other by record.
             var near = Near(g, ex, ey, 6);
-            Assert.True(near.Any(c => c.entry == boss || c.entry is null && c.cell == family), "Level" + n + " has no " + boss + " by its exit");
+            Assert.True(near.Any(c => boss.Length == 1 ? c.cell == boss[0] : c.entry == boss), "Level" + n + " has no " + boss + " by its exit");
         }
         Assert.Equal(1, Grid(90).Count(c => c == GridCodes.King));
     }

@@ -58,13 +58,6 @@ public static class GridCodes
     public const char Ghost = '6';
     public const char King = '7';
 
-    /// Whether a door may close an east-west passage too (walls to its north and south).
-    public static readonly bool DoorsEitherWay = true;
-
-    /// Whether a grid text may carry an objects section; without one an enemy kind that has no character
-    /// is written as the first kind of its family.
-    public static readonly bool ObjectRecords = true;
-
     /// Stands in the grid for a catalogue entry placed by record (an enemy kind without a character);
     /// never written: the grid text holds the floor there and the record goes to its objects section.
     public const char Entry = '*';

@@ -47,8 +47,8 @@ public static class LevelGenerator
         if (plan.lever) locks.Add(GridCodes.LeverDoor);
         for (var i = 0; i < plan.goldenGates; i++) locks.Add(GridCodes.GoldenGate);
         for (var i = 0; i < plan.doors; i++) locks.Add(GridCodes.Door);
-        var onPath = graph.path.Where(Fits).OrderBy(_ => rng.Next()).ToList();
-        var aside = graph.passages.Where(p => p.inTree && Fits(p) && !graph.path.Contains(p)).OrderBy(_ => rng.Next());
+        var onPath = graph.path.OrderBy(_ => rng.Next()).ToList();
+        var aside = graph.passages.Where(p => p.inTree && !graph.path.Contains(p)).OrderBy(_ => rng.Next());
         var slots = onPath.Take(locks.Count).ToList();
         if (slots.Count < Math.Min(locks.Count, 2)) return false;
         var chosen = locks.Take(slots.Count).OrderBy(_ => rng.Next()).ToList();
@@ -60,8 +60,6 @@ public static class LevelGenerator
         return true;
     }
 
-    private static bool Fits(Passage p) => p.northSouth || GridCodes.DoorsEitherWay;
-
     private static LevelGrid Carve(RoomGraph graph, Random rng)
     {
         var grid = new LevelGrid(graph.rooms.Max(r => r.x1) + 1, graph.rooms.Max(r => r.y1) + 1);
@@ -72,7 +70,7 @@ public static class LevelGenerator
         foreach (var p in graph.passages.Where(p => p.inTree))
         {
             grid[p.x, p.y] = p.fill;
-            if (p.fill == GridCodes.Floor && Fits(p) && rng.Next(4) == 0) grid[p.x, p.y] = GridCodes.OpenDoor;
+            if (p.fill == GridCodes.Floor && rng.Next(4) == 0) grid[p.x, p.y] = GridCodes.OpenDoor;
             grid.Keep(p.x, p.y);
             if (p.northSouth)
             {

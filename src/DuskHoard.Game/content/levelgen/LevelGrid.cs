@@ -69,12 +69,6 @@ public sealed class LevelGrid
     /// Puts a catalogue entry on a floor cell by record.
     public void PutEntry(int x, int y, string name)
     {
-        if (!GridCodes.ObjectRecords)
-        {
-            var kind = Array.Find(EnemyKinds.All, k => k.Name == name) ?? throw new ArgumentException("no enemy kind " + name);
-            cells[x, y] = (char)(GridCodes.Rat + (int)kind.family);
-            return;
-        }
         entries[(x, y)] = (name, cells[x, y]);
         cells[x, y] = GridCodes.Entry;
     }
