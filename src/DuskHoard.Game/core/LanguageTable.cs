@@ -34,7 +34,7 @@ internal static class LanguageTable
         "Leave", "Выйти",
         " sec", " сек.",
         " min", " мин.",
-        "New", "Новая игра",
+        "New", "Новинка",
         "Continue", "Продолжить",
         "Attempt ", "Попытка ",
         "Level Completed!", "Уровень пройден!",

@@ -98,7 +98,7 @@ public static class InventoryScreen
         badges = new TextElement[Tabs.Length];
         for (var i = 0; i < Tabs.Length; i++)
         {
-            var x = (80f + i * 150f) / 1280f;
+            var x = (100f + i * 146f) / 1280f;
             items[i] = Item(screen, Tabs[i], Tabs[i], x, 0.885f, TabSize);
             // Badge 0 belongs to the inventory tab, 1..6 to the shop tabs.
             var badge = i == Tabs.Length - 1 ? 0 : i + 1;
