@@ -70,6 +70,7 @@ public static class CommandLine
             FullScreen = parse.GetValue(fullScreen),
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
+        root.Subcommands.Add(Authoring.LevelGenCommand.Build());
         return root;
     }
 

@@ -12,23 +12,10 @@ public static class CampaignLevels
     public const int LevelCount = DungeonCount * LevelsPerDungeon;
     public const int HunterLevelCount = 3;
 
-    /// Levels (counted from 1) whose files exist.
-    public static readonly int[] AuthoredLevels = [1, 2, 3, 4, 16, 31];
-
-    // Until the rest are authored, each record of a dungeon without its own file plays one of these
-    // dungeon openers, a different one per dungeon.
-    private static readonly int[] StandIns = [1, 16, 31];
-
     /// Level of each medal, which a five-star clear of that level earns.
     public static readonly int[] MedalLevels = [2, 4, 8, 26, 35, 61, 69, 89];
 
-    public static string SceneName(int index)
-    {
-        var number = index + 1;
-        if (Array.IndexOf(AuthoredLevels, number) < 0)
-            number = StandIns[index / LevelsPerDungeon % StandIns.Length];
-        return "Level" + number.ToString(CultureInfo.InvariantCulture);
-    }
+    public static string SceneName(int index) => "Level" + (index + 1).ToString(CultureInfo.InvariantCulture);
 
     /// The hunter scenes: one per slot of a dungeon page.
     public static string HunterSceneName(int slot) => "Hunter" + (slot + 1).ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Content;
+using DuskHoard.Game.Content.LevelGen;
 
 namespace DuskHoard.Game.Tests.Content;
 
@@ -109,7 +110,8 @@ public class LevelCheckerTests
         Assert.NotEmpty(results);
         Assert.All(results, r => Assert.True(r.failures.Count == 0, r.Line() + "\n" + string.Join("\n", r.failures)));
         Assert.All(results, r => Assert.Equal(1, r.Count(LevelChecker.ExitGoal)));
-        Assert.Equal(7, results.Single(r => r.name == "Level2").Count(LevelChecker.EnemyGoal));
+        var level2 = LevelGrid.Parse(File.ReadAllText(Path.Combine(ContentFolder.Grids()!, "Level2.txt")));
+        Assert.Equal(level2.Count(GridCodes.IsEnemy), results.Single(r => r.name == "Level2").Count(LevelChecker.EnemyGoal));
         // Spawn placeholders are read with their presence by difficulty: the first of a name always stays,
         // later ones may be drawn away below Hero.
         var hunter = results.Single(r => r.name == "Hunter1").level;

@@ -24,9 +24,9 @@ public class SampleLevelTests
     public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_or_hunter_scene()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(grids, levels);
-        var scenes = CampaignLevels.AuthoredLevels.Select(n => "Level" + n)
+        var scenes = Enumerable.Range(0, CampaignLevels.LevelCount).Select(CampaignLevels.SceneName)
             .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName));
         Assert.Equal(scenes.Select(n => n + ".txt").Order(StringComparer.Ordinal), levels);
     }

@@ -294,7 +294,9 @@ public class EditorControlTests
         f.tw.Frames(30);
         var player = GameManager.game.playerObject!;
         var played = f.Level.level!;
-        var playedDoor = played.Transform.Children.SelectMany(g => g.Children).First(t => t.Object.Name == door.Name).Object;
+        // The level may hold doors of its own: the one put here is found by its place.
+        var playedDoor = played.Transform.Children.SelectMany(g => g.Children)
+            .First(t => t.Object.Name == door.Name && Vector3.Distance(t.Position, door.Transform.Position) < 0.01f).Object;
         Assert.NotNull(playedDoor.GetComponentInChildren<DoorControl>());
 
         player.Transform.Position = new Vector3(30f, 1.1f, 10f);

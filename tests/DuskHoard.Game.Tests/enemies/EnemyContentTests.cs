@@ -65,7 +65,8 @@ public class EnemyContentTests
         var source = LevelContent.Register(tw.World)!;
         Assert.Null(tw.World.Find(ObjectCatalogue.RootName));
         var level = LevelSceneSource.HolderOf(tw.World.LoadSceneNow("Level2").Scene!)!.level!;
-        Assert.Equal(7, level.GetComponentsInChildren<EnemyControl>().Count);
+        var grid = File.ReadAllText(Path.Combine(ContentFolder.Grids()!, "Level2.txt"));
+        Assert.Equal(grid.Count(char.IsAsciiDigit), level.GetComponentsInChildren<EnemyControl>().Count);
         Assert.Same(tw.World.FirstScene, source.Catalogue.Scene);
         tw.World.LoadSceneNow("Level1");
         Assert.True(source.Catalogue.IsAlive);

@@ -187,7 +187,7 @@ public class LevelLifecycleTests
         Assert.Equal(-1, levels[0].maxStarCount);
         Assert.Equal(Enumerable.Range(0, 90).Select(CampaignLevels.UnlockStars), levels.Select(l => l.maxStarCount));
         Assert.Equal(3, CampaignLevels.CreateHunterLevels().Length);
-        Assert.Equal(["Level1", "Level16", "Level31", "Level1"], new[] { 0, 15, 30, 45 }.Select(i => levels[i].name));
+        Assert.Equal(["Level1", "Level16", "Level31", "Level46", "Level90"], new[] { 0, 15, 30, 45, 89 }.Select(i => levels[i].name));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
+using DuskHoard.Game.Player;
 using DuskHoard.Game.Progress;
 
 namespace DuskHoard.Game.Tests.Game;
@@ -21,10 +22,18 @@ public sealed class LevelPlayThroughTests
         Assert.Equal("Level1", f.tw.World.LevelScene?.Name);
     }
 
-    // Counted objects put into the running level; the level's maxima are taken again with them in place.
+    // Counted objects put into the running level in place of its own, so the figures stay those of this
+    // stock whatever the shipped level holds; the level's maxima are taken again with them in place.
     private static List<SceneObject> Stock(FirstSceneFixture f)
     {
         var level = f.Manager.levelObject!;
+        foreach (var own in level.GetComponentsInChildren<ScoreControl>())
+        {
+            // Flagged as counted already, so taking them away scores nothing.
+            own.destroyFlag = true;
+            SceneObject.Destroy(own.Object);
+        }
+        f.tw.Frames(1);
         var objects = new List<SceneObject>();
         foreach (var kind in new[] { ScoreType.Secret, ScoreType.Enemy, ScoreType.Chest, ScoreType.Loot })
         {
@@ -38,6 +47,30 @@ public sealed class LevelPlayThroughTests
         }
         ScoreControl.InitLevelScores(level);
         return objects;
+    }
+
+    // The legs of content/scripts/level1-walkthrough.txt, by time: east to the key, back to the middle,
+    // north through the locked door to the exit.
+    [Fact]
+    public void A_new_player_walks_level_1_to_its_key_through_its_locked_door_and_out_by_the_exit()
+    {
+        using var f = new FirstSceneFixture();
+        StartLevel1(f, 1);
+        var keys = f.Manager.playerObject!.GetComponent<DoorOpen>()!;
+        Hold(f, Key.D, 8.6f);
+        Assert.Equal(1, keys.GetKeyCount(1));
+        Hold(f, Key.A, 4.66f);
+        Hold(f, Key.W, 18f);
+        Assert.Equal(GameState.CompleteLevel, f.State);
+        Assert.Equal(0, keys.GetKeyCount(1));
+    }
+
+    private static void Hold(FirstSceneFixture f, Key key, float seconds)
+    {
+        f.Input.SetKey(key, true);
+        for (var t = 0f; t < seconds && f.State == GameState.Game; t += f.tw.FrameTime) f.tw.Frames(1);
+        f.Input.SetKey(key, false);
+        f.tw.Frames(1);
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+using System.CommandLine;
+using DuskHoard.Game.Content;
+using DuskHoard.Game.Content.LevelGen;
+
+namespace DuskHoard.Desktop.Authoring;
+
+/// "levelgen": lays out the campaign's grid texts with the seeded generator (level 1 is hand-made), and
+/// with --table prints the level table of docs/levels.md. Run "author" afterwards to build the level files.
+public static class LevelGenCommand
+{
+    public static Command Build()
+    {
+        var grids = new Option<string?>("--grids") { Description = "Folder the grid texts are written to (default: content/grids)" };
+        var from = new Option<int>("--from") { Description = "First level number", DefaultValueFactory = _ => CampaignGrids.FirstGenerated };
+        var to = new Option<int>("--to") { Description = "Last level number", DefaultValueFactory = _ => CampaignGrids.Last };
+        var table = new Option<bool>("--table") { Description = "Write nothing; print the level table from the grids" };
+        var command = new Command("levelgen", "Lay out campaign grid texts with the seeded level generator") { grids, from, to, table };
+        command.SetAction(parse => Run(parse.GetValue(grids), parse.GetValue(from), parse.GetValue(to), parse.GetValue(table)));
+        return command;
+    }
+
+    private static int Run(string? grids, int from, int to, bool table)
+    {
+        grids ??= ContentFolder.Grids();
+        if (grids is null || !Directory.Exists(grids))
+        {
+            Console.Error.WriteLine("levelgen: no grid folder; give --grids");
+            return 1;
+        }
+        if (table)
+        {
+            Console.Out.Write(CampaignGrids.Table(grids));
+            return 0;
+        }
+        try
+        {
+            CampaignGrids.Write(grids, from, to, Console.Out);
+            return 0;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("levelgen: " + e.Message);
+            return 1;
+        }
+    }
+}
