@@ -11,8 +11,6 @@ namespace DuskHoard.Game.Editor;
 // Playing the level in place, the file commands and the editor's buttons and information line.
 public sealed partial class EditorControl
 {
-    private static readonly string[] PaletteGroups = ["Floors", "Walls", "Doors", "Triggers", "Items", "Pickups", "Templates", "Decoration", "Players"];
-
     // In play a Return ends the preview; on the game's own menus it belongs to the menu.
     private bool PreviewMayToggle() => !previewMode || GameManager.game is not { } g || g.state == GameState.Game;
 
@@ -131,9 +129,11 @@ public sealed partial class EditorControl
         var file = level is null || level.fileName.Length == 0 ? "(new level)" : level.fileName;
         Gui.Label(new Rect(x + 8f, 10f, 700f, 24f), file + "   " + theme + "   Return: play   Ctrl+Return: without enemies");
         x = 8f;
-        foreach (var group in PaletteGroups)
+        // The palette's groups stand in catalogue order.
+        if (paletteRoot is null) return;
+        foreach (var child in paletteRoot.Transform.Children)
         {
-            if (paletteRoot?.Find(group) is null) continue;
+            var group = child.Object.Name;
             if (Gui.Button(new Rect(x, 40f, 84f, 28f), group)) ShowObjectList(objectCamera is { Enabled: true } && IsShown(group) ? "" : group);
             x += 88f;
         }

@@ -70,6 +70,10 @@ public static class GridLegend
         floorPrefab = floor,
     };
 
+    /// Adds the grid character at the start of <paramref name="code"/> for a catalogue entry standing on a floor tile.
+    public static void AddItem(GenLevel g, ObjectCatalogue c, SceneObject tile, string code, string entry) =>
+        g.items.Add(Item(code, entry, c, tile, 0f));
+
     private static LevelItem Item(string code, string entry, ObjectCatalogue c, SceneObject floor, float height) => new()
     {
         strId = code,

@@ -42,31 +42,28 @@ public static class InteractionContent
     /// The grid characters of these things (see content/grids/README.md).
     public static void AddLegend(GenLevel g, ObjectCatalogue c, SceneObject tile)
     {
-        Item(g, c, tile, "D old wooden door", DoorModels.OldWoodenDoor);
-        Item(g, c, tile, "d door", DoorModels.WoodenDoor);
-        Item(g, c, tile, "Y golden gate", DoorModels.GoldenGate);
-        Item(g, c, tile, "= wooden gate 1", DoorModels.WoodenGate + "1");
-        Item(g, c, tile, "_ pressure plate 1", SwitchModels.PressurePlate + "1");
-        Item(g, c, tile, "$ secret door 1", DoorModels.SecretDoor + "1");
-        Item(g, c, tile, "u stone button 1", SwitchModels.StoneButton + "1");
-        Item(g, c, tile, "& secret door 2", DoorModels.SecretDoor + "2");
-        Item(g, c, tile, "l lever 2", SwitchModels.Lever + "2");
-        Item(g, c, tile, "k closed wooden chest", ContainerModels.ClosedWoodenChest);
-        Item(g, c, tile, "s secret stash", PickupModels.SecretStash);
-        Item(g, c, tile, "h life potion vial", PickupModels.LifePotionVial);
-        Item(g, c, tile, "H life potion bottle", PickupModels.LifePotionBottle);
-        Item(g, c, tile, "m magic potion vial", PickupModels.MagicPotionVial);
-        Item(g, c, tile, "M magic potion bottle", PickupModels.MagicPotionBottle);
-        Item(g, c, tile, "q gold coin", PickupModels.GoldCoin);
-        Item(g, c, tile, "Q gold coins 10", PickupModels.GoldCoins + "10");
-        Item(g, c, tile, "K old key", PickupModels.OldKey);
-        Item(g, c, tile, "G golden key", PickupModels.GoldenKey);
-        Item(g, c, tile, "L picklock", PickupModels.Picklock);
-        Item(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
-        Item(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
-        Item(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
+        GridLegend.AddItem(g, c, tile, "D old wooden door", DoorModels.OldWoodenDoor);
+        GridLegend.AddItem(g, c, tile, "d door", DoorModels.WoodenDoor);
+        GridLegend.AddItem(g, c, tile, "Y golden gate", DoorModels.GoldenGate);
+        GridLegend.AddItem(g, c, tile, "= wooden gate 1", DoorModels.WoodenGate + "1");
+        GridLegend.AddItem(g, c, tile, "_ pressure plate 1", SwitchModels.PressurePlate + "1");
+        GridLegend.AddItem(g, c, tile, "$ secret door 1", DoorModels.SecretDoor + "1");
+        GridLegend.AddItem(g, c, tile, "u stone button 1", SwitchModels.StoneButton + "1");
+        GridLegend.AddItem(g, c, tile, "& secret door 2", DoorModels.SecretDoor + "2");
+        GridLegend.AddItem(g, c, tile, "l lever 2", SwitchModels.Lever + "2");
+        GridLegend.AddItem(g, c, tile, "k closed wooden chest", ContainerModels.ClosedWoodenChest);
+        GridLegend.AddItem(g, c, tile, "s secret stash", PickupModels.SecretStash);
+        GridLegend.AddItem(g, c, tile, "h life potion vial", PickupModels.LifePotionVial);
+        GridLegend.AddItem(g, c, tile, "H life potion bottle", PickupModels.LifePotionBottle);
+        GridLegend.AddItem(g, c, tile, "m magic potion vial", PickupModels.MagicPotionVial);
+        GridLegend.AddItem(g, c, tile, "M magic potion bottle", PickupModels.MagicPotionBottle);
+        GridLegend.AddItem(g, c, tile, "q gold coin", PickupModels.GoldCoin);
+        GridLegend.AddItem(g, c, tile, "Q gold coins 10", PickupModels.GoldCoins + "10");
+        GridLegend.AddItem(g, c, tile, "K old key", PickupModels.OldKey);
+        GridLegend.AddItem(g, c, tile, "G golden key", PickupModels.GoldenKey);
+        GridLegend.AddItem(g, c, tile, "L picklock", PickupModels.Picklock);
+        GridLegend.AddItem(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
+        GridLegend.AddItem(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
+        GridLegend.AddItem(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
     }
-
-    private static void Item(GenLevel g, ObjectCatalogue c, SceneObject tile, string code, string entry) =>
-        g.items.Add(new LevelItem { strId = code, prefab = c.Entry(entry), floorPrefab = tile });
 }

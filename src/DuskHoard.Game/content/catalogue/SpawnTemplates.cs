@@ -84,15 +84,12 @@ public static class SpawnTemplates
     {
         var i = 0;
         foreach (var kind in EnemyKinds.FirstOfEachFamily())
-            Item(g, c, tile, EnemyCharacters[i++] + " " + kind.caption + " placeholder", EnemyName(kind.family));
-        Item(g, c, tile, "O chest placeholder", Chest);
-        Item(g, c, tile, "V arrow trap placeholder", Trap);
-        Item(g, c, tile, "U life potion placeholder", Loot);
-        Item(g, c, tile, "Z gold coin placeholder", Coin);
+            GridLegend.AddItem(g, c, tile, EnemyCharacters[i++] + " " + kind.caption + " placeholder", EnemyName(kind.family));
+        GridLegend.AddItem(g, c, tile, "O chest placeholder", Chest);
+        GridLegend.AddItem(g, c, tile, "V arrow trap placeholder", Trap);
+        GridLegend.AddItem(g, c, tile, "U life potion placeholder", Loot);
+        GridLegend.AddItem(g, c, tile, "Z gold coin placeholder", Coin);
     }
-
-    private static void Item(GenLevel g, ObjectCatalogue c, SceneObject tile, string code, string entry) =>
-        g.items.Add(new LevelItem { strId = code, prefab = c.Entry(entry), floorPrefab = tile });
 
     private static TemplateActivation Add(ObjectCatalogue catalogue, string name, Mesh rune, Material look, Action<TemplateActivation> set)
     {
