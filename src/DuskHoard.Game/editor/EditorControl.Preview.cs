@@ -116,7 +116,7 @@ public sealed partial class EditorControl
         UpdateInfoLine();
     }
 
-    // File commands on the first row, the palette's groups on the second: both fit an 800-pixel window.
+    // File commands, the palette's groups and the file line on rows of their own: all fit an 800-pixel window.
     private void DrawButtons()
     {
         var x = 8f;
@@ -127,7 +127,7 @@ public sealed partial class EditorControl
         }
         var theme = level is null ? "" : "Theme " + level.levelTemplateIndex + (level.wallTemplateIndex >= 0 ? " / walls " + level.wallTemplateIndex : "");
         var file = level is null || level.fileName.Length == 0 ? "(new level)" : level.fileName;
-        Gui.Label(new Rect(x + 8f, 10f, 700f, 24f), file + "   " + theme + "   Return: play   Ctrl+Return: without enemies");
+        Gui.Label(new Rect(8f, 72f, 780f, 24f), file + "   " + theme + "   Return: play   Ctrl+Return: without enemies");
         x = 8f;
         // The palette's groups stand in catalogue order.
         if (paletteRoot is null) return;
