@@ -14,9 +14,10 @@ public static class IconFont
     /// A reached goal: a tick.
     public const char Tick = ':';
 
-    /// Item marks of the inventory: worn, and broken (needs repair).
-    public const char Equipped = '7';
-    public const char Broken = '9';
+    /// Item marks of the inventory: worn, and broken (needs repair). In the private-use range, since a digit
+    /// would turn into a mark in every number an icon-font text shows ("7" stars to go, "790" coins).
+    public const char Equipped = '\uE009';
+    public const char Broken = '\uE00A';
 
     /// A medal on its ribbon, and a padlock: characters no text of the game uses otherwise.
     public const char Medal = '@';
