@@ -21,6 +21,8 @@ public sealed partial class LevelDresser
         {
             var corners = new[] { (room.x0 + 1, room.y0 + 1), (room.x1 - 1, room.y0 + 1), (room.x0 + 1, room.y1 - 1), (room.x1 - 1, room.y1 - 1) }
                 .OrderBy(_ => rng.Next()).ToList();
+            // The player starts facing north: the start room's far corners hold its torches, so the first view is lit.
+            if (room == graph.start) corners = [.. corners.OrderBy(c => c.Item2 == room.y0 + 1 ? 0 : 1)];
             var torches = room.Area >= 40 ? 3 : 2;
             var candles = false;
             for (var i = 0; i < corners.Count; i++)

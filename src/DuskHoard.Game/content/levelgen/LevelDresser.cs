@@ -129,7 +129,7 @@ public sealed partial class LevelDresser(LevelPlan plan, RoomGraph graph, LevelG
             var kinds = i < plan.enemyCount ? plan.enemies : spawnKinds;
             var roll = rng.Next(kinds.Sum(e => e.weight));
             var kind = kinds.First(e => (roll -= e.weight) < 0).kind;
-            if (IsFirstKind(kind) && (i >= plan.enemyCount || rng.NextDouble() < SpawnShare)) kind = GridCodes.SpawnOf(kind[0]).ToString();
+            if (IsFirstKind(kind) && (i >= plan.enemyCount || i >= AlwaysThere && rng.NextDouble() < SpawnShare)) kind = GridCodes.SpawnOf(kind[0]).ToString();
             if ((Pick(room, (x, y) => !grid.BesideWall(x, y) && FarFromStart(x, y)) ?? Pick(room, FarFromStart)) is { } at)
                 Put(at.x, at.y, kind);
         }
@@ -139,6 +139,9 @@ public sealed partial class LevelDresser(LevelPlan plan, RoomGraph graph, LevelG
     private static bool IsFirstKind(string kind) => kind.Length == 1 && kind[0] is >= GridCodes.Rat and <= GridCodes.Ghost;
 
     private const double SpawnShare = 0.45;
+
+    // The first enemies placed stand on every difficulty, so Easy never leaves a level empty.
+    private const int AlwaysThere = 2;
 
     private bool FarFromStart(int x, int y)
     {
