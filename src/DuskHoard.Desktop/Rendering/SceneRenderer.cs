@@ -88,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!geometry.Update(registry, sight)) return;
         retired.Clear();
         geometry.TakeRetired(retired);
+        cellIndices.Forget();
         foreach (var m in retired) meshes.Free(m);
     }
 
