@@ -4,14 +4,21 @@ using DuskHoard.Game.Levels;
 namespace DuskHoard.Game.Content;
 
 /// Makes what the first level read would otherwise make, while the player is still in the menus: a group of
-/// catalogue models a frame on the frame thread, and, where the world allows work in the background, the
-/// compiled code and every dungeon's textures on worker threads. The first menu frame comes first.
+/// catalogue models a frame on the frame thread after the first menu frame, and, where the world allows work
+/// in the background, the compiled code (from the start) and every dungeon's textures on a worker thread.
 public sealed class LevelPreload : Behaviour
 {
     public LevelCatalogueBuild? catalogue;
 
     private bool firstFrameShown;
     private Task? compiling;
+    private bool texturesStarted;
+
+    // Compiling on a worker slows no frame, and a level started straight away finds part of its code ready.
+    protected override void OnCreate()
+    {
+        if (World.Options.BackgroundWork) compiling = LevelCodeWarmup.Start();
+    }
 
     protected override void OnFrame()
     {
@@ -20,10 +27,12 @@ public sealed class LevelPreload : Behaviour
             firstFrameShown = true;
             return;
         }
-        if (compiling is null && World.Options.BackgroundWork)
+        // Only in the menus: a level already playing (started from the command line, a benchmark) makes its
+        // own theme's textures, and the others would take time from its frames.
+        if (compiling is not null && !texturesStarted)
         {
-            compiling = LevelCodeWarmup.Start();
-            PrepareTextures(compiling);
+            texturesStarted = true;
+            if (World.LevelScene is null) PrepareTextures(compiling);
         }
         // Models made while their code is still being compiled would wait for it, frame after frame.
         if (compiling is { IsCompleted: false }) return;
