@@ -46,7 +46,7 @@ public static class WeaponPickupModels
         }
         foreach (var a in Ammunition)
         {
-            var kind = new PickupModels.Kind(a.name, a.info, "AddInventoryItem", a.quantity * 1000 + ItemTable.IndexOf(a.item), PickupModels.Look.Weapon,
+            var kind = new PickupModels.Kind(a.name, a.info, "AddInventoryItem", a.quantity * Player.PlayerAction.QuantityStep + ItemTable.IndexOf(a.item), PickupModels.Look.Weapon,
                 ScoreType.Loot);
             var shot = a.model == "Arrow" ? RangedShapes.Arrow() : PlayerWeapons.Shape(rows.Find(r => r.name == a.model)!);
             Add(catalogue, m, art, a.entry, kind, Handful(shot, a.count));

@@ -72,6 +72,6 @@ public static class InteractionContent
         GridLegend.AddItem(g, c, tile, ") old bow", WeaponPickupModels.EntryOf("Old Bow"));
         GridLegend.AddItem(g, c, tile, "> arrows", WeaponPickupModels.Prefix + "Arrows");
         GridLegend.AddItem(g, c, tile, "* rocks", WeaponPickupModels.Prefix + "Rocks");
-        GridLegend.AddItem(g, c, tile, "? fog switch", AmbienceModels.FogSwitch);
+        GridLegend.AddItem(g, c, tile, "< fog switch", AmbienceModels.FogSwitch);
     }
 }
