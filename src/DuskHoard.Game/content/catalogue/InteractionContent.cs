@@ -26,6 +26,9 @@ public static class InteractionContent
         yield return "containers";
         PickupModels.AddTo(catalogue, m);
         yield return "pickups";
+        WeaponPickupModels.AddTo(catalogue, m);
+        AmbienceModels.AddTo(catalogue);
+        yield return "weapons and ambience";
         TrapModels.AddTo(catalogue, m);
         WireExit(catalogue.Entry(MarkerModels.Exit));
     }
@@ -70,5 +73,11 @@ public static class InteractionContent
         GridLegend.AddItem(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
         GridLegend.AddItem(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
         GridLegend.AddItem(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
+        GridLegend.AddItem(g, c, tile, "! dagger", WeaponPickupModels.EntryOf("Dagger"));
+        GridLegend.AddItem(g, c, tile, "/ sword", WeaponPickupModels.EntryOf("Sword"));
+        GridLegend.AddItem(g, c, tile, ") old bow", WeaponPickupModels.EntryOf("Old Bow"));
+        GridLegend.AddItem(g, c, tile, "> arrows", WeaponPickupModels.Prefix + "Arrows");
+        GridLegend.AddItem(g, c, tile, "* rocks", WeaponPickupModels.Prefix + "Rocks");
+        GridLegend.AddItem(g, c, tile, "< fog switch", AmbienceModels.FogSwitch);
     }
 }
