@@ -14,15 +14,21 @@ public static class InteractionContent
     /// Tag of the game manager's object, which takes the exit's "NextLevel".
     public const string ManagerTag = "GameController";
 
-    public static void AddTo(ObjectCatalogue catalogue, LevelMaterials level)
+    /// Adds the entries a sort at a time, as the sequence is walked: each item has made one more sort.
+    public static IEnumerable<string> AddInSteps(ObjectCatalogue catalogue, LevelMaterials level)
     {
         var m = new InteractionMaterials(level);
         DoorModels.AddTo(catalogue, m);
+        yield return "doors";
         SwitchModels.AddTo(catalogue, m);
+        yield return "switches";
         ContainerModels.AddTo(catalogue, m);
+        yield return "containers";
         PickupModels.AddTo(catalogue, m);
+        yield return "pickups";
         WeaponPickupModels.AddTo(catalogue, m);
         AmbienceModels.AddTo(catalogue);
+        yield return "weapons and ambience";
         TrapModels.AddTo(catalogue, m);
         WireExit(catalogue.Entry(MarkerModels.Exit));
     }

@@ -30,10 +30,16 @@ public static class EnemyModels
     /// Points for killing the kind, before the difficulty's factor.
     public static int ScoreValue(EnemyKind kind) => kind.enemyLevel * 10;
 
-    public static void AddTo(ObjectCatalogue catalogue)
+    /// Adds the entries a kind at a time, as the sequence is walked: each item has made one more.
+    public static IEnumerable<string> AddInSteps(ObjectCatalogue catalogue)
     {
         var drops = EnemyDrops.AddTo(catalogue);
-        foreach (var kind in EnemyKinds.All) catalogue.Add(Group, Build(catalogue.Root.World, kind, drops));
+        yield return "drops";
+        foreach (var kind in EnemyKinds.All)
+        {
+            catalogue.Add(Group, Build(catalogue.Root.World, kind, drops));
+            yield return kind.Name;
+        }
         if (TemplateControl.control is { IsAlive: true } control)
         {
             control.enemyPrefab.Clear();
