@@ -91,7 +91,8 @@ public static class PickupModels
         Build(model, m, kind.look);
     }
 
-    private static void Build(SceneObject model, InteractionMaterials m, Look look)
+    /// The turning model of a pickup under <paramref name="model"/>; item icons are drawn from it too.
+    public static void Build(SceneObject model, InteractionMaterials m, Look look)
     {
         switch (look)
         {
@@ -135,7 +136,8 @@ public static class PickupModels
         }
     }
 
-    private static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
+    /// A round flask with a neck and a cork; the glass carries the drink's colour.
+    public static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
     {
         Draw(model, MeshMerge.Merge("PotionGlass",
             Part(Primitives.Sphere(radius * 1.2f, 10, 8), new Vector3(0f, radius, 0f)),
