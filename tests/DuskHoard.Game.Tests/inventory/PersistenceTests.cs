@@ -132,4 +132,25 @@ public class PersistenceTests
         // The drawn weapon is stored only with the campaign; the worn sword must not stay in the bag.
         Assert.Equal("Broken Sword", GameManager.game!.player!.weapon!.GetWeapon()?.name);
     }
+
+    [Fact]
+    public void The_inventory_stops_play_while_open_and_the_bought_weapon_is_in_hand_once_it_closes()
+    {
+        using var t = TestWorld.Create(1f / 60f, new FakePlatform());
+        GameSetup.BuildFirstScene(t.World);
+        t.Frames(2);
+        var g = GameManager.game!;
+        g.InitNewGame();
+        g.ShowInventoryMenu(true);
+        Assert.Equal(0f, GameTime.Scale);
+        var inv = InventoryControl.control!;
+        inv.SetShop(inv.meleeShop);
+        inv.SelectShopItem(Array.FindIndex(inv.meleeShop, e => e.GetItem()?.name == "Broken Sword"));
+        inv.BuyItem();
+        t.Frames(10);
+        g.ShowInventoryMenu(false);
+        Assert.Equal(1f, GameTime.Scale);
+        t.Frames(120);
+        Assert.Equal("Broken Sword", g.player!.weapon!.GetWeapon()?.name);
+    }
 }
