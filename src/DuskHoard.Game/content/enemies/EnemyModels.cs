@@ -195,7 +195,12 @@ public static class EnemyModels
             v.strike = true;
         });
         if (arms == EnemyArms.Bow) RigKit.Skin(shot, "Arrow", EnemyWeapons.Arrow(), EnemyPalette.Wood);
-        else if (arms == EnemyArms.Magic && p is not null) RigKit.Skin(shot, "Bolt", RigKit.Ball(0.18f), p.accent);
+        else if (arms == EnemyArms.Magic && p is not null)
+        {
+            RigKit.Skin(shot, "Bolt", RigKit.Ball(0.18f), p.accent);
+            // The bolt lights the walls it flies past.
+            ModelKit.Light(shot, Vector3.Zero, p.accent.color, 6f, 1.2f, flicker: false, isStatic: false);
+        }
         shot.SetActive(false);
         return shot;
     }
