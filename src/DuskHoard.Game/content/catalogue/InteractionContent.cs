@@ -21,6 +21,8 @@ public static class InteractionContent
         SwitchModels.AddTo(catalogue, m);
         ContainerModels.AddTo(catalogue, m);
         PickupModels.AddTo(catalogue, m);
+        WeaponPickupModels.AddTo(catalogue, m);
+        AmbienceModels.AddTo(catalogue);
         TrapModels.AddTo(catalogue, m);
         WireExit(catalogue.Entry(MarkerModels.Exit));
     }
@@ -65,5 +67,11 @@ public static class InteractionContent
         GridLegend.AddItem(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
         GridLegend.AddItem(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
         GridLegend.AddItem(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
+        GridLegend.AddItem(g, c, tile, "! dagger", WeaponPickupModels.EntryOf("Dagger"));
+        GridLegend.AddItem(g, c, tile, "/ sword", WeaponPickupModels.EntryOf("Sword"));
+        GridLegend.AddItem(g, c, tile, ") old bow", WeaponPickupModels.EntryOf("Old Bow"));
+        GridLegend.AddItem(g, c, tile, "> arrows", WeaponPickupModels.Prefix + "Arrows");
+        GridLegend.AddItem(g, c, tile, "* rocks", WeaponPickupModels.Prefix + "Rocks");
+        GridLegend.AddItem(g, c, tile, "< fog switch", AmbienceModels.FogSwitch);
     }
 }

@@ -98,7 +98,8 @@ public static class PlayerWeapons
         foreach (var (part, shape) in strings) shape().DrawOn(part, art, part.Name);
     }
 
-    private static ModelParts Shape(WeaponRow row) => row.kind switch
+    /// The model of a weapon of the table, as held in the hand (also what lies on the floor).
+    public static ModelParts Shape(WeaponRow row) => row.kind switch
     {
         WeaponClass.Dagger => BladeShapes.Blade(row.tier, 0.2f + 0.03f * row.tier, 0.042f + 0.004f * row.tier, singleEdge: row.name == "Hunter Knife"),
         WeaponClass.Sword when row.tier < 0 => BladeShapes.Blade(0, 0.28f, 0.055f, broken: true),
