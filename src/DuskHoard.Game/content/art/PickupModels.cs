@@ -106,7 +106,8 @@ public static class PickupModels
         return Child(item, "Model", new Vector3(0f, lift, 0f));
     }
 
-    private static void Build(SceneObject model, InteractionMaterials m, Look look)
+    /// The turning model of a pickup under <paramref name="model"/>; item icons are drawn from it too.
+    public static void Build(SceneObject model, InteractionMaterials m, Look look)
     {
         switch (look)
         {
@@ -150,7 +151,8 @@ public static class PickupModels
         }
     }
 
-    private static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
+    /// A round flask with a neck and a cork; the glass carries the drink's colour.
+    public static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
     {
         Draw(model, MeshMerge.Merge("PotionGlass",
             Part(Primitives.Sphere(radius * 1.2f, 10, 8), new Vector3(0f, radius, 0f)),
