@@ -37,7 +37,7 @@ public static class GameHost
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
-        using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform });
+        using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform, BackgroundWork = true });
         ServiceSettings.noAnalytics = options.NoAnalytics;
         if (options.CloudDir is { } cloud) ServiceSettings.cloudDir = Path.GetFullPath(cloud);
         if (options.Editor is { } level) EditorScene.Build(world, level);

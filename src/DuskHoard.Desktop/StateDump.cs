@@ -24,6 +24,7 @@ public static class StateDump
         Console.WriteLine("game state: " + (GameManager.game is { } manager ? manager.state.ToString() : "none"));
         PrintPlayer();
         PrintKeysAndDoors(world);
+        PrintDoorStates(world);
         PrintInventory();
         PrintCombat();
         PrintEnemies(world);
@@ -66,6 +67,16 @@ public static class StateDump
         foreach (var door in world.FindComponents<DoorControl>())
             if (door.HasOpened && door.Object.Parent?.Name == ObjectCatalogue.Doors) opened++;
         Console.WriteLine("doors open: " + opened);
+    }
+
+    // Each door, gate and secret door of the level by name and where it stands now: a locked door that
+    // was opened and has closed again reads "Locked".
+    private static void PrintDoorStates(World world)
+    {
+        var doors = new List<string>();
+        foreach (var door in world.FindComponents<DoorControl>())
+            if (door.Object.Parent?.Name == ObjectCatalogue.Doors) doors.Add(door.Object.Name + " " + door.state);
+        Console.WriteLine("door states: " + (doors.Count == 0 ? "none" : string.Join(", ", doors)));
     }
 
     // Balances as whole numbers; stacks in slot order by their English names, "none" when empty.

@@ -44,7 +44,7 @@ public static class BenchRunner
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : Path.Combine(Path.GetTempPath(), "duskhoard-bench");
         // The report is the only thing on the output.
         DebugLog.ToConsole = false;
-        using var world = new World(new WorldOptions { DataDirectory = dataDir });
+        using var world = new World(new WorldOptions { DataDirectory = dataDir, BackgroundWork = true });
 
         using var window = GameWindow.Open("Dusk Hoard 3D bench", resizable: false);
         Raylib.SetTargetFPS(0);

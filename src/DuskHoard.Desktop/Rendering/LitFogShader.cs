@@ -7,7 +7,8 @@ namespace DuskHoard.Desktop.Rendering;
 /// The one shader of the 3D view: texture times material and vertex colour, lit by the ambient light, a light
 /// at the camera that fades with distance and a few moving point lights, then blended into the fog colour
 /// between the fog's start and end distances from the eye. Static geometry brings its baked light in its vertex
-/// colours (half scale, the flicker phase in alpha), scaled by the brightness and wavering like flames. Light
+/// colours (half scale, the flicker phase in alpha), scaled by the brightness and wavering like flames; batched
+/// pieces bring the light around them in their tangents. Light
 /// and fog are worked out per vertex: under software rendering every instruction per pixel shows in the frame
 /// time, and level faces are small enough for it to look the same.
 internal sealed class LitFogShader : IDisposable
@@ -18,6 +19,7 @@ internal sealed class LitFogShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -32,6 +34,7 @@ internal sealed class LitFogShader : IDisposable
         uniform float time;
         uniform int lightCount;
         uniform vec3 objectLight;
+        uniform float batched;
         uniform vec4 lightPos[4];
         uniform vec3 lightColor[4];
         out vec2 fragTexCoord;
@@ -62,7 +65,8 @@ internal sealed class LitFogShader : IDisposable
             }
             else
             {
-                fragColor = vec4(mix(light + objectLight * bakedScale, vec3(1.0), unlit), 1.0) * vertexColor;
+                vec3 around = batched > 0.5 ? vertexTangent.rgb : objectLight;
+                fragColor = vec4(mix(light + around * bakedScale, vec3(1.0), unlit), 1.0) * vertexColor;
             }
             fragFog = fogParams.z > 0.5 ? clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0) : 1.0;
             fragTexCoord = vertexTexCoord;
@@ -87,12 +91,12 @@ internal sealed class LitFogShader : IDisposable
         """;
 
     private readonly int viewPos, ambient, headColor, headRange, unlit, fogColor, fogParams;
-    private readonly int baked, bakedScale, time, lightCount, lightPos, lightColor, objectLight;
+    private readonly int baked, bakedScale, time, lightCount, lightPos, lightColor, objectLight, batched;
     private Vector3 lastObjectLight = new(-1f);
     private readonly PointLight?[] nearest = new PointLight?[LightList.MaxMoving];
     private readonly Vector4[] positions = new Vector4[LightList.MaxMoving];
     private readonly Vector3[] colors = new Vector3[LightList.MaxMoving];
-    private float lastUnlit = -1f, lastBaked = -1f;
+    private float lastUnlit = -1f, lastBaked = -1f, lastBatched = -1f;
 
     public LitFogShader()
     {
@@ -112,6 +116,7 @@ internal sealed class LitFogShader : IDisposable
         lightPos = Raylib.GetShaderLocation(Shader, "lightPos");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         objectLight = Raylib.GetShaderLocation(Shader, "objectLight");
+        batched = Raylib.GetShaderLocation(Shader, "batched");
     }
 
     public Shader Shader { get; }
@@ -129,6 +134,7 @@ internal sealed class LitFogShader : IDisposable
         Raylib.SetShaderValue(Shader, bakedScale, RenderSettings.bakedLightScale, ShaderUniformDataType.Float);
         lastUnlit = -1f;
         lastBaked = -1f;
+        lastBatched = -1f;
         SetObjectLight(Vector3.Zero);
     }
 
@@ -166,6 +172,15 @@ internal sealed class LitFogShader : IDisposable
         if (v == lastBaked) return;
         lastBaked = v;
         Raylib.SetShaderValue(Shader, baked, v, ShaderUniformDataType.Float);
+    }
+
+    /// Batched pieces bring the light around them in their tangents, one value per piece.
+    public void SetBatched(bool value)
+    {
+        var v = value ? 1f : 0f;
+        if (v == lastBatched) return;
+        lastBatched = v;
+        Raylib.SetShaderValue(Shader, batched, v, ShaderUniformDataType.Float);
     }
 
     public void SetUnlit(bool value)

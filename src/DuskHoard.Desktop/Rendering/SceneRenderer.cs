@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> blended = [];
     private readonly List<EMesh> retired = [];
     private readonly ParticlePainter particles = new();
+    private readonly DynamicBatches batches = new();
     private RMaterial material;
     private object? lastLevel;
     private long frame;
@@ -88,6 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!geometry.Update(registry, sight)) return;
         retired.Clear();
         geometry.TakeRetired(retired);
+        cellIndices.Forget();
         foreach (var m in retired) meshes.Free(m);
     }
 
@@ -159,7 +161,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
         for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
-        foreach (var d in opaque) DrawMesh(d.mesh, d.material, d.transform, d.light);
+        batches.Begin();
+        foreach (var d in opaque)
+        {
+            if (DynamicBatches.Takes(d.mesh, d.material)) batches.Add(d.mesh, d.material, d.transform, d.light);
+            else DrawMesh(d.mesh, d.material, d.transform, d.light);
+        }
+        DrawBatches();
         Rlgl.EnableColorBlend();
 
         if (blended.Count > 0)
@@ -217,6 +225,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetUnlit(mat.unlit);
         shader.SetBaked(baked);
+        shader.SetBatched(false);
+    }
+
+    // The pieces gathered this pass, a call per texture; their colours are already in their vertices.
+    private void DrawBatches()
+    {
+        for (var i = 0; i < batches.Count; i++)
+        {
+            if (!batches.Take(i, out var mesh, out var texture, out var unlit, out var vertices)) continue;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(texture, frame);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            shader.SetUnlit(unlit);
+            shader.SetBaked(false);
+            shader.SetBatched(true);
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            Stats.drawCalls++;
+            Stats.vertices += vertices;
+        }
     }
 
     // What the baked lights give around a piece, looked up again only once it has moved a little or the level's
@@ -254,6 +280,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        batches.Dispose();
         meshes.Dispose();
         textures.Dispose();
         shader.Dispose();

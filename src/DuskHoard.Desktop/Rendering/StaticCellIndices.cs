@@ -19,6 +19,17 @@ internal sealed unsafe class StaticCellIndices
     private readonly List<Entry> entries = [];
     private ushort[] indices = new ushort[4096];
 
+    // What each chunk's index buffer holds now: rewriting a buffer the rasteriser has just used makes it wait.
+    private readonly Dictionary<StaticChunk, Uploaded> uploaded = [];
+
+    private sealed class Uploaded(int cellCount)
+    {
+        public readonly int[] cells = new int[cellCount];
+        public int count = -1;
+        public int indexCount;
+        public uint vao;
+    }
+
     private static readonly Comparison<Seen> NearFirst = static (a, b) => a.distance.CompareTo(b.distance);
 
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
@@ -68,6 +79,8 @@ internal sealed unsafe class StaticCellIndices
     public int Upload(int i, in RMesh part)
     {
         var e = entries[i];
+        if (!uploaded.TryGetValue(e.chunk, out var held)) uploaded[e.chunk] = held = new Uploaded(e.chunk.cells.Length);
+        if (held.vao == part.VaoId && Holds(held, e)) return held.indexCount;
         var source = e.chunk.mesh.indices;
         if (indices.Length < source.Length) indices = new ushort[Math.Max(source.Length, indices.Length * 2)];
         var n = 0;
@@ -80,6 +93,21 @@ internal sealed unsafe class StaticCellIndices
         Rlgl.EnableVertexArray(part.VaoId);
         fixed (ushort* data = indices) Rlgl.UpdateVertexBufferElements(part.VboId[RMesh.VboIdIndexIndices], data, n * sizeof(ushort), 0);
         Rlgl.DisableVertexArray();
+        for (var s = 0; s < e.count; s++) held.cells[s] = seen[e.first + s].cell;
+        held.count = e.count;
+        held.indexCount = n;
+        held.vao = part.VaoId;
         return n;
     }
+
+    private bool Holds(Uploaded held, in Entry e)
+    {
+        if (held.count != e.count) return false;
+        for (var s = 0; s < e.count; s++)
+            if (held.cells[s] != seen[e.first + s].cell) return false;
+        return true;
+    }
+
+    /// A new level's chunks replace the old ones.
+    public void Forget() => uploaded.Clear();
 }

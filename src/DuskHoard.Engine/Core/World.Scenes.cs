@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Scene;
 using SceneT = DuskHoard.Engine.Scene.Scene;
@@ -73,6 +75,7 @@ public sealed partial class World
         else LevelScene = scene;
         var previous = ActiveScene;
         ActiveScene = scene;
+        var watch = Stopwatch.StartNew();
         try { source.Build(load.Name, this); }
         catch (Exception e) when (!Options.RethrowExceptions)
         {
@@ -81,6 +84,7 @@ public sealed partial class World
         }
         ActiveScene = load.Additive ? previous : scene;
         if (!load.Additive) Clock.LevelLoadTime = Clock.Time;
+        if (load.Error is null) DebugLog.Log("World: scene " + load.Name + " built in " + watch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
         load.Scene = scene;
         load.IsDone = true;
     }

@@ -11,4 +11,8 @@ public sealed class WorldOptions
 
     /// Tests want a failing callback to fail the test; the game logs it and goes on.
     public bool RethrowExceptions { get; init; }
+
+    /// Long jobs (music composed in code) may run on worker threads instead of in slices of the frames.
+    /// Tests leave it off, so a run does the same work at the same frame every time.
+    public bool BackgroundWork { get; init; }
 }

@@ -54,6 +54,24 @@ public static class ObjectCloner
         return copy;
     }
 
+    /// Compiles the field copiers of a component type and of the records its fields hold, ahead of its first
+    /// clone; safe on any thread.
+    public static void PrepareCopier(Type type)
+    {
+        if (type.IsAbstract || type.ContainsGenericParameters || Copiers.ContainsKey(type)) return;
+        Copiers.GetOrAdd(type, BuildCopier);
+        foreach (var f in Fields(type))
+        {
+            var held = f.FieldType.IsArray ? f.FieldType.GetElementType()!
+                : f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>) ? f.FieldType.GetGenericArguments()[0]
+                : f.FieldType;
+            if (!held.IsValueType && held != typeof(string) && !typeof(Component).IsAssignableFrom(held) &&
+                !typeof(Delegate).IsAssignableFrom(held) && held != typeof(SceneObject) && held != typeof(Transform) &&
+                !IsShared(held) && IsPlainRecord(held))
+                PrepareCopier(held);
+        }
+    }
+
     private static void CopyFields(object from, object to, Dictionary<object, object> map) =>
         Copiers.GetOrAdd(from.GetType(), BuildCopier)(from, to, map);
 

@@ -540,6 +540,11 @@ internal static class LanguageTable
         "Window size", "Размер окна",
         "Full screen", "Во весь экран",
         "Window", "Окно",
+        "Take it to fight with it", "Возьмите, чтобы сражаться",
+        "Arrows", "Стрелы",
+        "Adds 10 arrows", "Добавляет 10 стрел",
+        "Adds 5 rocks to throw", "Добавляет 5 камней для броска",
+        "Adds 5 throwing knives", "Добавляет 5 метательных ножей",
         "", "",
     ];
 }

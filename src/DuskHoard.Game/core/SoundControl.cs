@@ -34,6 +34,7 @@ public sealed partial class SoundControl : Behaviour
     public static float timer;
 
     private static Sequence? fade;
+    private readonly CancellationTokenSource stopRenders = new();
 
     [StaticReset]
     private static void ResetStatics()
@@ -61,19 +62,30 @@ public sealed partial class SoundControl : Behaviour
     }
 
     // Tracks are composed in pieces: the one playing keeps ahead of its play position, and the others fill
-    // a little every frame, so no frame pays for a whole minute of music.
+    // on worker threads, or a little every frame without them, so no frame pays for a whole minute of music.
     protected override void OnFrame()
     {
         if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) RenderAhead(musics[musicIndex], music.timeSamples);
         // Every track's clip is made on the first frame, so later frames (play among them) allocate nothing.
         foreach (var m in musics) m.Prepare();
+        var sliced = false;
         foreach (var m in musics)
         {
             if (m.render is not { } render) continue;
-            render.AdvanceFor(BackgroundMilliseconds);
             if (render.Done) m.render = null;
-            return;
+            else if (World.Options.BackgroundWork) render.RenderInBackground(stopRenders.Token);
+            else if (!sliced)
+            {
+                render.AdvanceFor(BackgroundMilliseconds);
+                sliced = true;
+            }
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        stopRenders.Cancel();
+        stopRenders.Dispose();
     }
 
     private static void RenderAhead(GameMusic track, int position)

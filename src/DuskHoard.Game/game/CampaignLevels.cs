@@ -15,6 +15,9 @@ public static class CampaignLevels
     /// Level of each medal, which a five-star clear of that level earns.
     public static readonly int[] MedalLevels = [2, 4, 8, 26, 35, 61, 69, 89];
 
+    /// Levels outside the campaign that show the game's working things in one place; `--play` takes them.
+    public static readonly string[] SampleScenes = ["Sample1"];
+
     public static string SceneName(int index) => "Level" + (index + 1).ToString(CultureInfo.InvariantCulture);
 
     /// The hunter scenes: one per slot of a dungeon page.

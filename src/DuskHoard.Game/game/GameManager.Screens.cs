@@ -81,6 +81,9 @@ public sealed partial class GameManager
             state = GameState.Inventory;
             InventoryControl.SetActive(true);
             EnablePlayer(false);
+            // Play stops as under the in-game menu, which opens this screen too: foes must not bite a player
+            // who is shopping.
+            PauseGame(true);
             PlayerAction.ResetAction();
         }
         else

@@ -7,13 +7,15 @@ namespace DuskHoard.Game.Flow;
 
 /// --play LEVEL[:DIFFICULTY]: starts a level straight after the game has shown its first screen, the way the
 /// difficulty screen starts it. LEVEL is a campaign level number 1 to 90, a level scene name ("Level16",
-/// its first campaign level) or "dark" and a dark level number 1 to 18; DIFFICULTY is 0 to 4 or its name.
+/// its first campaign level), "dark" and a dark level number 1 to 18, or a sample level ("Sample1"), which
+/// plays in the first campaign slot for this run; DIFFICULTY is 0 to 4 or its name.
 public static class PlayLaunch
 {
     private static readonly string[] DifficultyNames = ["easy", "normal", "hard", "expert", "hero"];
     private const int DarkLevelCount = CampaignLevels.DungeonCount * CampaignLevels.HunterLevelCount;
 
-    public sealed record Request(int index, bool dark, int difficulty);
+    /// <paramref name="scene"/> names a sample level to play in the slot of <paramref name="index"/>, else null.
+    public sealed record Request(int index, bool dark, int difficulty, string? scene = null);
 
     public static bool TryParse(string text, out Request request, out string error)
     {
@@ -57,6 +59,11 @@ public static class PlayLaunch
         {
             if (!string.Equals(CampaignLevels.SceneName(i), level, StringComparison.OrdinalIgnoreCase)) continue;
             request = new Request(i, false, difficulty);
+            return true;
+        }
+        if (CampaignLevels.SampleScenes.FirstOrDefault(n => string.Equals(n, level, StringComparison.OrdinalIgnoreCase)) is { } sample)
+        {
+            request = new Request(0, false, difficulty, sample);
             return true;
         }
         error = "no campaign level plays the scene \"" + level + "\"";
@@ -104,6 +111,7 @@ public static class PlayLaunch
             }
             // A level picked for testing is opened even where the campaign has not reached it yet.
             if (g.levels[index].starCount < 0) g.levels[index].starCount = 0;
+            if (r.scene is not null) g.levels[index].name = r.scene;
             g.startIndex = index;
             g.SetHunterLevels(false);
             g.SetNewDifficulty(r.difficulty);

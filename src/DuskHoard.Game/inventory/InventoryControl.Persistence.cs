@@ -52,6 +52,9 @@ public sealed partial class InventoryControl
         if (control is null) return;
         foreach (var slot in control.inventory) slot.Load();
         control.UpdatePlayer();
+        // The drawn weapon is stored with the campaign only, so a weapon bought and worn since the last
+        // campaign save would stay in the bag: with nothing in hand the best worn weapon is drawn.
+        if (control.player?.weapon is { } w && w.GetWeapon() is null) w.NextBestWeapon();
     }
 
     public static void SaveInventory()

@@ -36,9 +36,20 @@ public sealed class GameServiceBoardControl : Behaviour
         foreach (var a in AndroidGameServices.provider?.GetAchievements() ?? [])
         {
             if (a.progress < 100) continue;
-            lines.Append(LanguageControl.Translate(a.id)).Append("   ").Append(Day(a.unlocked)).Append('\n');
+            lines.Append(AchievementName(a.id)).Append("   ").Append(Day(a.unlocked)).Append('\n');
         }
         Show("Achievements", lines.ToString(), "No achievements yet");
+    }
+
+    /// An achievement in the player's language: a track's stars are reported as its name and the star's
+    /// number ("Weapon Hunter 1"), so the name is translated and the number kept.
+    public static string AchievementName(string id)
+    {
+        if (LanguageControl.GetLangId(id) >= 0) return LanguageControl.Translate(id);
+        var cut = id.LastIndexOf(' ');
+        return cut > 0 && int.TryParse(id.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _)
+            ? LanguageControl.Translate(id[..cut]) + id[cut..]
+            : id;
     }
 
     /// All boards when <paramref name="id"/> is empty, else that one.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Scene;
@@ -27,6 +28,10 @@ public sealed partial class InterfaceControl : Behaviour
 
     /// Entry k shows key number k (entry 0 is a placeholder); each may hold a child "Info" with the count.
     public List<SceneObject> keys = [];
+
+    /// Distance between neighbouring key icons in the "Pad" and the "Phone" layouts, in screen fractions.
+    public float keyStep;
+    public float keyStepPhone;
 
     public SceneObject? gameInterface;
 
@@ -102,6 +107,7 @@ public sealed partial class InterfaceControl : Behaviour
         }
         UpdateWeaponBar(weapons?.weaponIndex ?? -1, value, maximum);
         for (var k = 0; k < keys.Count; k++) UpdateKey(k, k == 0 ? -1 : player.GetKeyCount(k));
+        PackKeys();
         UpdateScore();
     }
 
@@ -142,6 +148,38 @@ public sealed partial class InterfaceControl : Behaviour
         {
             var text = val.ToString(CultureInfo.InvariantCulture);
             if (info.text != text) info.text = text;
+        }
+    }
+
+    // The keys held sit side by side from the first place, whatever their numbers: a picklock alone
+    // would otherwise stand two empty places along.
+    private int[] keyPlaces = [];
+
+    private void PackKeys()
+    {
+        if (keyPlaces.Length != keys.Count) keyPlaces = Enumerable.Range(0, keys.Count).Select(k => Math.Max(k, 1) - 1).ToArray();
+        var place = 0;
+        var moved = false;
+        for (var k = 1; k < keys.Count; k++)
+        {
+            if (!keys[k].ActiveSelf) continue;
+            if (keyPlaces[k] != place)
+            {
+                Shift(keys[k], place - keyPlaces[k]);
+                keyPlaces[k] = place;
+                moved = true;
+            }
+            place++;
+        }
+        if (moved) LayOut();
+    }
+
+    private void Shift(SceneObject key, int places)
+    {
+        foreach (var e in key.GetComponentsInChildren<TextElement>(includeInactive: true))
+        {
+            if (e.Object.Find("Pad") is { } pad) pad.Transform.LocalPosition += new Vector3(places * keyStep, 0f, 0f);
+            if (e.Object.Find("Phone") is { } phone) phone.Transform.LocalPosition += new Vector3(places * keyStepPhone, 0f, 0f);
         }
     }
 

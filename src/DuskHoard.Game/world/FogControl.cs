@@ -14,6 +14,9 @@ public sealed class FogControl : Behaviour
     public const float FogFar = 15f;
     public const float ClearFar = 1000f;
 
+    // Placed in a level, it has no camera of its own to name: it takes the main one.
+    protected override void OnStart() => mainCamera ??= Camera.Main?.Object;
+
     protected override void OnGui()
     {
         if (Gui.Button(new Rect(World.Screen.Width - 100, 10, 80, 20), buttonCaption)) Flip();

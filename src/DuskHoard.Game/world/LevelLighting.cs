@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Physics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
@@ -17,14 +19,30 @@ public static class LevelLighting
 
     public const string WallsGroup = "Walls";
 
-    /// Applies the level's light to the world's static geometry.
+    // What the light last given to the static geometry was made of.
+    private static (LightBake bake, SceneObject level, int theme, Aabb[] walls, BakedLight[] lights)? applied;
+
+    [StaticReset]
+    private static void ResetStatics() => applied = null;
+
+    /// Applies the level's light to the world's static geometry. New light merges every static mesh again, so
+    /// a level that starts with the same lights, walls and theme it was read with keeps the light it has.
     public static void Apply(EditorLevel holder)
     {
         if (holder.level is null) return;
-        holder.World.System<StaticGeometry>().Lighting = Build(holder.level, holder.levelTemplateIndex);
+        var geometry = holder.World.System<StaticGeometry>();
+        var lights = Lights(holder.level, holder.levelTemplateIndex);
+        var walls = WallBoxes(holder.level);
+        if (applied is { } a && a.bake == geometry.Lighting && a.level == holder.level && a.theme == holder.levelTemplateIndex &&
+            a.walls.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(walls)) && a.lights.AsSpan().SequenceEqual(lights)) return;
+        var bake = new LightBake(lights, Grid(walls), Stains(holder.levelTemplateIndex));
+        geometry.Lighting = bake;
+        applied = (bake, holder.level, holder.levelTemplateIndex, [.. walls], lights);
     }
 
-    public static LightBake Build(SceneObject level, int theme)
+    public static LightBake Build(SceneObject level, int theme) => new(Lights(level, theme), WallGrid(level), Stains(theme));
+
+    private static BakedLight[] Lights(SceneObject level, int theme)
     {
         var flame = TemplateControl.Theme(theme)?.flameColor is { a: > 0f } f ? f : (Color?)null;
         var lights = new List<BakedLight>();
@@ -34,24 +52,30 @@ public static class LevelLighting
             var color = l.flicker && flame is { } c ? c : l.color;
             lights.Add(new BakedLight(l.Position, color, l.range, l.intensity, l.flicker));
         }
-        return new LightBake(lights, WallGrid(level), Stains(theme));
+        return [.. lights];
     }
 
     /// The wall colliders of the level's "Walls" group as solid columns.
-    public static OccupancyGrid? WallGrid(SceneObject level)
+    public static OccupancyGrid? WallGrid(SceneObject level) => Grid(WallBoxes(level));
+
+    private static List<Aabb> WallBoxes(SceneObject level)
     {
-        if (LevelGroups.Child(level, WallsGroup) is not { } walls) return null;
         var boxes = new List<Aabb>();
-        var area = Bounds.Empty;
+        if (LevelGroups.Child(level, WallsGroup) is not { } walls) return boxes;
         foreach (var c in walls.GetComponentsInChildren<BoxCollider>(includeInactive: false))
+            if (!c.isTrigger && c.IsActiveAndEnabled) boxes.Add(c.Bounds);
+        return boxes;
+    }
+
+    private static OccupancyGrid? Grid(List<Aabb> boxes)
+    {
+        if (boxes.Count == 0) return null;
+        var area = Bounds.Empty;
+        foreach (var b in boxes)
         {
-            if (c.isTrigger || !c.IsActiveAndEnabled) continue;
-            var b = c.Bounds;
-            boxes.Add(b);
             area.Encapsulate(b.min);
             area.Encapsulate(b.max);
         }
-        if (boxes.Count == 0) return null;
         var grid = new OccupancyGrid(area, WallGridStep);
         foreach (var b in boxes) grid.Fill(new Bounds(b.min, b.max));
         return grid;

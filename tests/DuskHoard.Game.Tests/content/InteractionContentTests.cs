@@ -123,4 +123,22 @@ public class InteractionContentTests
         f.World.Seconds(0.5f);
         Assert.NotEmpty(f.World.World.FindComponents<WeaponShot>());
     }
+
+    [Fact]
+    public void A_trap_keeps_shooting_after_its_arrows_have_landed()
+    {
+        using var f = new RealCatalogue();
+        var trap = Place(f, TrapModels.ArrowShootingTrap, new Vector3(0f, 0f, 6f));
+        var w = Player(f, Vector3.Zero);
+        Walk(f, w, 0.2f);
+        f.World.Seconds(4f);
+        Assert.True(trap.GetComponent<WeaponControl>()!.IsWeaponActive(0));
+        var shooting = false;
+        for (var i = 0; i < 100 && !shooting; i++)
+        {
+            f.World.Frames();
+            shooting = f.World.World.FindComponents<WeaponShot>().Any();
+        }
+        Assert.True(shooting);
+    }
 }

@@ -23,11 +23,10 @@ public class KeyMarkTests
         Assert.Equal(ItemClass.Key, ItemTable.Rows[ItemTable.IndexOf("Old Key")].Look);
         Assert.Equal(ItemClass.GateKey, ItemTable.Rows[ItemTable.IndexOf("Golden Key")].Look);
 
-        // Painted in one grey, the two key icons still differ.
-        var grey = new Color(0.6f, 0.6f, 0.6f);
-        var round = ItemIcons.Get(ItemClass.Key, grey);
-        var diamond = ItemIcons.Get(ItemClass.GateKey, grey);
-        ItemIcons.PaintPending(100);
+        // The icons are drawn from the keys' own models, bows and all.
+        var round = ItemIcons.Get(ItemTable.Rows[ItemTable.IndexOf("Old Key")]);
+        var diamond = ItemIcons.Get(ItemTable.Rows[ItemTable.IndexOf("Golden Key")]);
+        ItemIcons.PaintPending(100, f.World.World);
         Assert.NotEqual(round.pixels, diamond.pixels);
     }
 

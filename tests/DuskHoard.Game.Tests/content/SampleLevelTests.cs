@@ -21,13 +21,14 @@ public class SampleLevelTests
     }
 
     [Fact]
-    public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_or_hunter_scene()
+    public void Every_level_file_is_made_from_a_grid_and_is_a_campaign_hunter_or_sample_scene()
     {
         var grids = Directory.GetFiles(ContentFolder.Grids()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         var levels = Directory.GetFiles(ContentFolder.Levels()!, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(grids, levels);
         var scenes = Enumerable.Range(0, CampaignLevels.LevelCount).Select(CampaignLevels.SceneName)
-            .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName));
+            .Concat(Enumerable.Range(0, CampaignLevels.HunterLevelCount).Select(CampaignLevels.HunterSceneName))
+            .Concat(CampaignLevels.SampleScenes);
         Assert.Equal(scenes.Select(n => n + ".txt").Order(StringComparer.Ordinal), levels);
     }
 

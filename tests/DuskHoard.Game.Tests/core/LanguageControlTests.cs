@@ -41,7 +41,7 @@ public class LanguageControlTests
     [InlineData("Leave Dungeon", 488)]
     [InlineData("Hero", 36)]
     [InlineData("Bow", 282)]
-    [InlineData("", 1070)]
+    [InlineData("", 1080)]
     [InlineData("Leave\nDungeon", 488)]
     [InlineData("Exit Stashes", -2)]
     public void A_key_is_found_with_its_line_breaks_read_as_blanks_and_the_first_row_wins(string text, int id)

@@ -51,7 +51,7 @@ public class LanguageTableTests
     [InlineData(245, "Leave \nDungeon")]
     [InlineData(382, Title)]
     [InlineData(415, "Learn how to play and enjoy with videos \nof ours indie game. Please take moment \nto share and vote on Youtube.")]
-    [InlineData(535, "")]
+    [InlineData(540, "")]
     public void EnglishKey_SitsAtItsRow(int row, string key)
     {
         Assert.Equal(key, En(row));

@@ -169,20 +169,28 @@ public sealed class SoundControlTests
         }
     }
 
-    [Fact]
-    public void A_composed_track_rendered_in_pieces_equals_one_rendered_at_once()
+    // On the worker thread the frame still asks for the part ahead of the play position meanwhile.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_composed_track_rendered_in_pieces_equals_one_rendered_at_once(bool worker)
     {
         const int beats = 12;
         var whole = CalmTrack.Compose().Render("whole", beats, loop: true);
         var pieces = new SequenceRender(CalmTrack.Compose(), "pieces", beats);
         Assert.Equal(whole.SampleCount, pieces.Clip.SampleCount);
+        using var stop = new CancellationTokenSource();
+        if (worker) pieces.RenderInBackground(stop.Token);
         var last = 0;
-        while (!pieces.Done)
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!pieces.Done && DateTime.UtcNow < deadline)
         {
-            pieces.AdvanceFor(0.5);
+            if (worker) pieces.Advance(0.25);
+            else pieces.AdvanceFor(0.5);
             Assert.True(pieces.RenderedSamples >= last);
             last = pieces.RenderedSamples;
         }
+        Assert.True(pieces.Done);
         var worst = 0f;
         for (var i = 0; i < whole.samples.Length; i++) worst = MathF.Max(worst, MathF.Abs(whole.samples[i] - pieces.Clip.samples[i]));
         Assert.True(worst < 1e-4f, "largest difference " + worst);

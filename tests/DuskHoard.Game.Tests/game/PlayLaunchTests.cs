@@ -11,10 +11,12 @@ public class PlayLaunchTests
     [InlineData("level16", 15, false, 1)]
     [InlineData("dark5", 4, true, 1)]
     [InlineData("DARK18:easy", 17, true, 0)]
-    public void A_level_is_named_by_number_scene_or_dark_number_with_an_optional_difficulty(string text, int index, bool dark, int difficulty)
+    [InlineData("sample1:hero", 0, false, 4, "Sample1")]
+    public void A_level_is_named_by_number_scene_or_dark_number_with_an_optional_difficulty(string text, int index, bool dark, int difficulty,
+        string? scene = null)
     {
         Assert.True(PlayLaunch.TryParse(text, out var request, out var error), error);
-        Assert.Equal(new PlayLaunch.Request(index, dark, difficulty), request);
+        Assert.Equal(new PlayLaunch.Request(index, dark, difficulty, scene), request);
     }
 
     [Theory]
@@ -43,5 +45,15 @@ public class PlayLaunchTests
         Assert.Equal(15, f.Manager.levelIndex);
         Assert.Equal(4, f.Manager.difficulty);
         Assert.Null(f.tw.World.Find("PlayLaunch"));
+    }
+
+    [Fact]
+    public void A_sample_level_plays_in_the_first_slot()
+    {
+        using var f = new FirstSceneFixture();
+        PlayLaunch.Install(f.tw.World, new PlayLaunch.Request(0, false, 0, "Sample1"));
+        f.tw.Frames(3);
+        Assert.Equal(0, f.Manager.levelIndex);
+        Assert.Equal("Sample1", f.Manager.levels[0].name);
     }
 }

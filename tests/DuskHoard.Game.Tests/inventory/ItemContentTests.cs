@@ -1,3 +1,5 @@
+using DuskHoard.Engine.Rendering;
+using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Content.Items;
 using DuskHoard.Game.Core;
 using DuskHoard.Game.Inventory;
@@ -24,10 +26,24 @@ public class ItemContentTests
         Assert.All(weapons, w => Assert.True(w.weaponIndex >= 0, w.name));
         Assert.Equal(weapons.Length, weapons.Select(w => w.weaponIndex).Distinct().Count());
         Assert.All(items.Where(i => i.isBowAmmo), a => Assert.True(items[ItemTable.IndexOf("Old Bow")].weaponIndex == a.weaponIndex));
-        var icons = ItemTable.Rows.Skip(1).Select(r => ItemIcons.Get(r.Look, r.Tint)).ToList();
-        ItemIcons.PaintPending(int.MaxValue);
-        Assert.All(icons, icon => Assert.Contains(icon.pixels, p => p.a > 200));
         // Nothing is sold that the premium currency would repair in money, or the other way round.
         Assert.All(items.Where(i => i.premium), i => Assert.Equal(PriceType.BlueDiamond, i.priceType));
+    }
+
+    [Fact]
+    public void Every_item_gets_an_icon_drawn_from_its_model_and_the_models_leave_nothing_behind()
+    {
+        using var t = TestWorld.Create();
+        var before = t.World.LoadedScenes.Sum(s => s.RootObjects.Count);
+        var icons = ItemTable.Rows.Skip(1).Select(r => (r.Name, icon: ItemIcons.Get(r))).ToList();
+        ItemIcons.PaintPending(int.MaxValue, t.World);
+        Assert.All(icons, i => Assert.True(i.icon.pixels.Count(p => p.a > 200) > 60, i.Name + " has no picture"));
+        // The model sits on a clear background, so the cell shows round it.
+        Assert.All(icons, i => Assert.Equal(0, i.icon.pixels[0].a));
+        Assert.NotEqual(Icon("Dagger").pixels, Icon("Sword").pixels);
+        Assert.NotEqual(Icon("Life Potion Vial").pixels, Icon("Magic Potion Vial").pixels);
+        Assert.Equal(before, t.World.LoadedScenes.Sum(s => s.RootObjects.Count));
+
+        Texture Icon(string name) => icons.Single(i => i.Name == name).icon;
     }
 }

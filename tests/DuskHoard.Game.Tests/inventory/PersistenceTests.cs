@@ -109,4 +109,48 @@ public class PersistenceTests
         Assert.Contains(InventoryControl.control!.inventory, s => s.GetItem()?.name == "Old Bow");
         Assert.Equal(GameMechanics.GetStartMoney() - 100f, InventoryControl.GetMoney());
     }
+
+    [Fact]
+    public void A_weapon_bought_and_worn_in_a_level_is_in_hand_again_after_a_restart_without_a_campaign_save()
+    {
+        using var first = TestWorld.Create(1f / 60f, new FakePlatform());
+        GameSetup.BuildFirstScene(first.World);
+        first.Frames(2);
+        var g = GameManager.game!;
+        g.InitNewGame();
+        g.ShowInventoryMenu(true);
+        var inv = InventoryControl.control!;
+        inv.SetShop(inv.meleeShop);
+        inv.SelectShopItem(Array.FindIndex(inv.meleeShop, e => e.GetItem()?.name == "Broken Sword"));
+        inv.BuyItem();
+        g.ShowInventoryMenu(false);
+        Assert.Contains(inv.inventory, s => s.equiped && s.GetItem()?.name == "Broken Sword");
+
+        using var restarted = new World(new WorldOptions { DataDirectory = first.DataDirectory, Platform = new FakePlatform(), RethrowExceptions = true });
+        GameSetup.BuildFirstScene(restarted);
+        for (var i = 0; i < 120; i++) restarted.Step(1f / 60f);
+        // The drawn weapon is stored only with the campaign; the worn sword must not stay in the bag.
+        Assert.Equal("Broken Sword", GameManager.game!.player!.weapon!.GetWeapon()?.name);
+    }
+
+    [Fact]
+    public void The_inventory_stops_play_while_open_and_the_bought_weapon_is_in_hand_once_it_closes()
+    {
+        using var t = TestWorld.Create(1f / 60f, new FakePlatform());
+        GameSetup.BuildFirstScene(t.World);
+        t.Frames(2);
+        var g = GameManager.game!;
+        g.InitNewGame();
+        g.ShowInventoryMenu(true);
+        Assert.Equal(0f, GameTime.Scale);
+        var inv = InventoryControl.control!;
+        inv.SetShop(inv.meleeShop);
+        inv.SelectShopItem(Array.FindIndex(inv.meleeShop, e => e.GetItem()?.name == "Broken Sword"));
+        inv.BuyItem();
+        t.Frames(10);
+        g.ShowInventoryMenu(false);
+        Assert.Equal(1f, GameTime.Scale);
+        t.Frames(120);
+        Assert.Equal("Broken Sword", g.player!.weapon!.GetWeapon()?.name);
+    }
 }

@@ -1,3 +1,4 @@
+using DuskHoard.Game.Inventory;
 using System.Text;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Core;
@@ -185,6 +186,31 @@ public class CloudSaveTests
 
         AndroidGameServices.ShowLeaderboards("");
         Assert.Equal("score   900   2026-01-01", board.list.text);
+    }
+
+    [Fact]
+    public void A_star_earned_in_play_is_unlocked_when_the_profile_opens_and_the_board_names_it_in_russian()
+    {
+        using var f = Game();
+        f.Manager.InitNewGame();
+        var inv = InventoryControl.control!;
+        InventoryControl.SetMoney(500);
+        inv.SetShop(inv.meleeShop);
+        foreach (var name in new[] { "Dagger", "Broken Sword" })
+        {
+            inv.SelectShopItem(Array.FindIndex(inv.meleeShop, e => e.GetItem()?.name == name));
+            inv.BuyItem();
+        }
+        // Two weapons collected: the first star of the weapon collector's track.
+        f.Manager.ShowPlayerProfile(true);
+        f.tw.Frames(1);
+        Assert.Contains(AndroidGameServices.provider!.GetAchievements(), a => a.id == "Weapon Hunter 1" && a.progress >= 100);
+
+        f.Manager.ShowPlayerProfile(false);
+        LanguageControl.SetLanguage("ru");
+        AndroidGameServices.ShowAchievements();
+        Assert.Equal("Охотник за оружием 1   2026-01-01", GameServiceBoardControl.control!.list!.text);
+        Assert.Equal("Истребитель гигантских крыс", GameServiceBoardControl.AchievementName("Giant Rat Slayer"));
     }
 
     [Fact]

@@ -99,6 +99,19 @@ public sealed class InterfaceTests
         Assert.Equal([false, false, true, true], f.hud.keys.Select(k => k.ActiveSelf));
         Assert.Equal("3", f.hud.keys[2].Find("Info")!.GetComponent<TextElement>()!.text);
         Assert.StartsWith("Score: ", f.hud.score!.text);
+
+        // Without the old key the golden key takes the first place and the picklock the second.
+        float X(int k) => f.hud.keys[k].Find("Icon")!.GetComponent<TextElement>()!.position.X;
+        var (first, second) = (X(2), X(3));
+        Assert.Equal(X(1), first, 4);
+        f.p.control.SetKeyCount(1, 1);
+        f.Gui();
+        Assert.Equal(first, X(1), 4);
+        Assert.Equal(second, X(2), 4);
+        Assert.True(X(3) > X(2));
+        f.p.control.SetKeyCount(1, 0);
+        f.Gui();
+        Assert.Equal((first, second), (X(2), X(3)));
     }
 
     [Theory]

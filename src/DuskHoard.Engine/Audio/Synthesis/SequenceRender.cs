@@ -6,8 +6,13 @@ namespace DuskHoard.Engine.Audio.Synthesis;
 /// once, full length and silent; each step draws the next notes in order of their start and copies every
 /// sample no later note can touch into the clip. A source may play the clip while it fills, as long as the
 /// final part stays ahead of the play position. The finished clip loops like <see cref="Sequencer.Render"/>'s.
+/// The render may also go on by itself on a worker thread; the steps asked for by the frame then wait only
+/// for the note under way.
 public sealed class SequenceRender
 {
+    private readonly Lock gate = new();
+    private volatile bool done;
+    private Thread? worker;
     private readonly SequencedNote[] notes;
     private readonly double secondsPerBeat;
     private readonly SoundBuilder buffer;
@@ -28,7 +33,10 @@ public sealed class SequenceRender
     /// The looping clip, filled as the render goes on.
     public AudioClip Clip { get; }
 
-    public bool Done { get; private set; }
+    public bool Done => done;
+
+    /// True once <see cref="RenderInBackground"/> has started the worker.
+    public bool InBackground => worker is not null;
 
     /// Samples from the clip's start that hold their final value.
     public int RenderedSamples => copied;
@@ -36,18 +44,42 @@ public sealed class SequenceRender
     /// Renders until <paramref name="seconds"/> more of the clip are final (or it is complete).
     public void Advance(double seconds)
     {
-        var until = Math.Min(frames, copied + (int)Math.Ceiling(seconds * buffer.SampleRate));
-        while (!Done && FinalUntil() < until) RenderNote();
-        Copy(Math.Min(until, FinalUntil()));
+        lock (gate)
+        {
+            var until = Math.Min(frames, copied + (int)Math.Ceiling(seconds * buffer.SampleRate));
+            while (!Done && FinalUntil() < until) RenderNote();
+            Copy(Math.Min(until, FinalUntil()));
+        }
     }
 
     /// Renders notes for about <paramref name="milliseconds"/> of processor time (at least one note).
     public void AdvanceFor(double milliseconds)
     {
         var start = Stopwatch.GetTimestamp();
-        do RenderNote();
-        while (!Done && Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds);
-        Copy(FinalUntil());
+        lock (gate)
+        {
+            do RenderNote();
+            while (!Done && Stopwatch.GetElapsedTime(start).TotalMilliseconds < milliseconds);
+            Copy(FinalUntil());
+        }
+    }
+
+    /// Renders the rest on a worker thread below the frame's priority, note by note, until it is complete or
+    /// <paramref name="stop"/> is cancelled. A second call does nothing.
+    public void RenderInBackground(CancellationToken stop)
+    {
+        if (worker is not null || Done) return;
+        worker = new Thread(() =>
+        {
+            while (!Done && !stop.IsCancellationRequested)
+                lock (gate)
+                {
+                    RenderNote();
+                    Copy(FinalUntil());
+                }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Music render" };
+        worker.Start();
     }
 
     // Every note left starts at or after this sample, so the samples before it are final.
@@ -75,6 +107,6 @@ public sealed class SequenceRender
         if (nextNote < notes.Length || copied < frames) return;
         // The ring past the loop's end wraps onto its start, so the repeat has no seam.
         for (var i = frames; i < src.Length; i++) data[i % frames] = Math.Clamp(data[i % frames] + src[i], -1f, 1f);
-        Done = true;
+        done = true;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using DuskHoard.Engine.Rendering;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Game.Content.Items;
+using DuskHoard.Game.Core;
 using DuskHoard.Game.Levels;
 using DuskHoard.Game.Progress;
 using static DuskHoard.Game.Content.InteractionKit;
@@ -27,7 +28,7 @@ public static class PickupModels
     /// Amounts of the coin piles; each has its own entry ("GoldCoins10") and its own description.
     public static readonly int[] CoinPiles = [3, 5, 10, 15, 20, 50, 75, 100];
 
-    public enum Look { LifeVial, LifeBottle, MagicVial, MagicBottle, Coin, Pile, IronKey, GoldKey, Picks, Sack }
+    public enum Look { LifeVial, LifeBottle, MagicVial, MagicBottle, Coin, Pile, IronKey, GoldKey, Picks, Sack, Weapon }
 
     /// What a pickup shows, says and does.
     public sealed record Kind(string name, string info, string method, int value, Look look, ScoreType score = ScoreType.None);
@@ -70,6 +71,15 @@ public static class PickupModels
     /// and its model raised by <paramref name="lift"/>; also used for what lies in chests and coffins.
     public static void Make(SceneObject item, InteractionMaterials m, Kind kind, Vector3 volume, float lift = 0.25f)
     {
+        var model = Wire(item, kind, volume, lift);
+        if (kind.look != Look.Sack) model.Add<ItemRotate>(r => r.anglePerSec = 90f);
+        Build(model, m, kind.look);
+    }
+
+    /// The working part of a pickup: its volume, its action, its name and sound and score; gives the empty
+    /// model child, raised by <paramref name="lift"/>, for the caller to draw into.
+    public static SceneObject Wire(SceneObject item, Kind kind, Vector3 volume, float lift)
+    {
         item.Tag = ItemPickup.ItemTag;
         item.Layer = ItemLayer;
         Solid(item, volume, new Vector3(0f, volume.Y / 2f, 0f), isTrigger: true);
@@ -79,19 +89,25 @@ public static class PickupModels
             t.actions.Add(Action(kind.method, kind.value));
         });
         Usable(item, kind.name, kind.info);
-        Sound(item, kind.look is Look.Coin or Look.Pile or Look.Sack ? InteractionSounds.Coins : InteractionSounds.Chime);
+        Sound(item, kind.look switch
+        {
+            Look.Coin or Look.Pile or Look.Sack => InteractionSounds.Coins,
+            Look.Weapon => null,
+            _ => InteractionSounds.Chime,
+        });
+        // A weapon rings as it is taken; its clip is made when a level first holds one.
+        if (kind.look == Look.Weapon) item.Add<EffectClip>(e => e.effect = GameSounds.HitMetal);
         if (kind.score != ScoreType.None)
             item.Add<ScoreControl>(s =>
             {
                 s.scoreType = kind.score;
                 s.scoreValue = kind.score == ScoreType.Gold ? kind.value : 10;
             });
-        var model = Child(item, "Model", new Vector3(0f, lift, 0f));
-        if (kind.look != Look.Sack) model.Add<ItemRotate>(r => r.anglePerSec = 90f);
-        Build(model, m, kind.look);
+        return Child(item, "Model", new Vector3(0f, lift, 0f));
     }
 
-    private static void Build(SceneObject model, InteractionMaterials m, Look look)
+    /// The turning model of a pickup under <paramref name="model"/>; item icons are drawn from it too.
+    public static void Build(SceneObject model, InteractionMaterials m, Look look)
     {
         switch (look)
         {
@@ -135,7 +151,8 @@ public static class PickupModels
         }
     }
 
-    private static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
+    /// A round flask with a neck and a cork; the glass carries the drink's colour.
+    public static void Potion(SceneObject model, InteractionMaterials m, Material glass, float radius, float height)
     {
         Draw(model, MeshMerge.Merge("PotionGlass",
             Part(Primitives.Sphere(radius * 1.2f, 10, 8), new Vector3(0f, radius, 0f)),
@@ -158,6 +175,6 @@ public static class PickupModels
     }
 
     // A point of light that turns with the item and catches the eye.
-    private static void Glint(SceneObject model, InteractionMaterials m, Vector3 at) =>
+    public static void Glint(SceneObject model, InteractionMaterials m, Vector3 at) =>
         Draw(model, Primitives.Sphere(0.035f, 6, 4), m.glint, isStatic: false, part: "Glint").Transform.LocalPosition = at;
 }

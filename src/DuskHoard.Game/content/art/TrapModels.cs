@@ -85,7 +85,9 @@ public static class TrapModels
         };
         if (kind == Shot.Magic) weapon.magicShot = shot;
         else weapon.shot = shot;
-        weapon.SetShotCount(1);
+        // Each shot that lands, in the player or in a wall, wears a melee weapon by one: a trap's store is endless,
+        // or it would fall silent after its first arrow.
+        weapon.SetShotCount(int.MaxValue);
         trap.Add<WeaponControl>(w =>
         {
             w.weapons = [weapon];

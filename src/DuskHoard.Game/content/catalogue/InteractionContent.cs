@@ -14,13 +14,21 @@ public static class InteractionContent
     /// Tag of the game manager's object, which takes the exit's "NextLevel".
     public const string ManagerTag = "GameController";
 
-    public static void AddTo(ObjectCatalogue catalogue, LevelMaterials level)
+    /// Adds the entries a sort at a time, as the sequence is walked: each item has made one more sort.
+    public static IEnumerable<string> AddInSteps(ObjectCatalogue catalogue, LevelMaterials level)
     {
         var m = new InteractionMaterials(level);
         DoorModels.AddTo(catalogue, m);
+        yield return "doors";
         SwitchModels.AddTo(catalogue, m);
+        yield return "switches";
         ContainerModels.AddTo(catalogue, m);
+        yield return "containers";
         PickupModels.AddTo(catalogue, m);
+        yield return "pickups";
+        WeaponPickupModels.AddTo(catalogue, m);
+        AmbienceModels.AddTo(catalogue);
+        yield return "weapons and ambience";
         TrapModels.AddTo(catalogue, m);
         WireExit(catalogue.Entry(MarkerModels.Exit));
     }
@@ -65,5 +73,11 @@ public static class InteractionContent
         GridLegend.AddItem(g, c, tile, "A arrow shooting trap", TrapModels.ArrowShootingTrap);
         GridLegend.AddItem(g, c, tile, "R rock shooting trap", TrapModels.RockShootingTrap);
         GridLegend.AddItem(g, c, tile, "X magic shooting trap", TrapModels.MagicShootingTrap);
+        GridLegend.AddItem(g, c, tile, "! dagger", WeaponPickupModels.EntryOf("Dagger"));
+        GridLegend.AddItem(g, c, tile, "/ sword", WeaponPickupModels.EntryOf("Sword"));
+        GridLegend.AddItem(g, c, tile, ") old bow", WeaponPickupModels.EntryOf("Old Bow"));
+        GridLegend.AddItem(g, c, tile, "> arrows", WeaponPickupModels.Prefix + "Arrows");
+        GridLegend.AddItem(g, c, tile, "* rocks", WeaponPickupModels.Prefix + "Rocks");
+        GridLegend.AddItem(g, c, tile, "< fog switch", AmbienceModels.FogSwitch);
     }
 }

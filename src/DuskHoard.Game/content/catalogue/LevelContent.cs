@@ -21,11 +21,12 @@ public static class LevelContent
             DebugLog.Log("LevelContent error: no content/levels folder above " + AppContext.BaseDirectory);
             return null;
         }
-        // The models are made when the first level is read, not while the game starts; they live in the
-        // first scene so that level loads keep them.
-        var source = new LevelSceneSource(levelsFolder, () => world.InFirstScene(() => LevelCatalogue.Build(world).Root),
-            DungeonThemes.IndexForLevel);
+        // The models are made in the menus' idle frames or when the first level is read, not while the game
+        // starts; they live in the first scene so that level loads keep them.
+        var catalogue = new LevelCatalogueBuild(world);
+        var source = new LevelSceneSource(levelsFolder, () => catalogue.Finish().Root, DungeonThemes.IndexForLevel);
         world.SceneSources.Add(source);
+        world.InFirstScene(() => new SceneObject("LevelPreload", world).Add<LevelPreload>(p => p.catalogue = catalogue));
         return source;
     }
 

@@ -30,10 +30,16 @@ public static class EnemyModels
     /// Points for killing the kind, before the difficulty's factor.
     public static int ScoreValue(EnemyKind kind) => kind.enemyLevel * 10;
 
-    public static void AddTo(ObjectCatalogue catalogue)
+    /// Adds the entries a kind at a time, as the sequence is walked: each item has made one more.
+    public static IEnumerable<string> AddInSteps(ObjectCatalogue catalogue)
     {
         var drops = EnemyDrops.AddTo(catalogue);
-        foreach (var kind in EnemyKinds.All) catalogue.Add(Group, Build(catalogue.Root.World, kind, drops));
+        yield return "drops";
+        foreach (var kind in EnemyKinds.All)
+        {
+            catalogue.Add(Group, Build(catalogue.Root.World, kind, drops));
+            yield return kind.Name;
+        }
         if (TemplateControl.control is { IsAlive: true } control)
         {
             control.enemyPrefab.Clear();
@@ -195,7 +201,12 @@ public static class EnemyModels
             v.strike = true;
         });
         if (arms == EnemyArms.Bow) RigKit.Skin(shot, "Arrow", EnemyWeapons.Arrow(), EnemyPalette.Wood);
-        else if (arms == EnemyArms.Magic && p is not null) RigKit.Skin(shot, "Bolt", RigKit.Ball(0.18f), p.accent);
+        else if (arms == EnemyArms.Magic && p is not null)
+        {
+            RigKit.Skin(shot, "Bolt", RigKit.Ball(0.18f), p.accent);
+            // The bolt lights the walls it flies past.
+            ModelKit.Light(shot, Vector3.Zero, p.accent.color, 6f, 1.2f, flicker: false, isStatic: false);
+        }
         shot.SetActive(false);
         return shot;
     }

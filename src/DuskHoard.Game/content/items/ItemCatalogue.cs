@@ -73,7 +73,7 @@ public static class ItemCatalogue
     {
         var obj = new SceneObject(r.Name + " Icon", holder.World);
         obj.SetParent(holder, keepWorldPosition: false);
-        obj.Add<ImageElement>(e => e.texture = ItemIcons.Get(r.Look, r.Tint));
+        obj.Add<ImageElement>(e => e.texture = ItemIcons.Get(r));
         obj.SetActive(false);
         return obj;
     }

@@ -1,6 +1,6 @@
 namespace DuskHoard.Game.Content.Items;
 
-/// The look of an item's icon: one drawing per kind of thing.
+/// The kind of thing an item is: which model it is drawn with and how its icon turns it.
 public enum ItemClass
 {
     Dagger,

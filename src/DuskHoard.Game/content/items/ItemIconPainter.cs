@@ -7,7 +7,8 @@ namespace DuskHoard.Game.Content.Items;
 /// inventory screen shows.
 public sealed class ItemIconPainter : Behaviour
 {
-    private const int PerFrame = 4;
+    // One model a frame: a few milliseconds each, so the menu keeps its pace while they fill in.
+    private const int PerFrame = 1;
     private bool firstFrameShown;
 
     protected override void OnFrame()
@@ -19,6 +20,6 @@ public sealed class ItemIconPainter : Behaviour
             return;
         }
         var shown = InventoryControl.control?.inventoryScreen is { ActiveInHierarchy: true };
-        ItemIcons.PaintPending(shown ? int.MaxValue : PerFrame);
+        ItemIcons.PaintPending(shown ? int.MaxValue : PerFrame, World);
     }
 }

@@ -27,6 +27,7 @@ public static class GameInterfaceScreen
     private const float PhoneGrowth = 1.35f;
     private const int Order = 15;
     private const float KeyRow = 0.245f;
+    private const float KeyStep = 0.075f;
 
     private static readonly Color LifeColor = new(0.85f, 0.12f, 0.12f);
     private static readonly Color MagicColor = new(0.25f, 0.45f, 0.95f);
@@ -53,6 +54,8 @@ public static class GameInterfaceScreen
         hud.score = Text(game, "Score", "", new Vector2(0.015f, 0.18f), centred: false, ScoreSize, ScreenKit.PaleGold, TextAnchor.MiddleLeft);
         hud.keys = [];
         for (var k = 0; k <= KeyCount; k++) hud.keys.Add(Key(game, k));
+        hud.keyStep = KeyStep;
+        hud.keyStepPhone = KeyStep * PhoneGrowth;
         hud.gameInterface = game;
         return hud;
     }
@@ -107,7 +110,7 @@ public static class GameInterfaceScreen
     private static SceneObject Key(SceneObject parent, int k)
     {
         var obj = Child(parent, "Key" + k);
-        var x = 0.03f + (Math.Max(k, 1) - 1) * 0.075f;
+        var x = 0.03f + (Math.Max(k, 1) - 1) * KeyStep;
         var icon = Text(obj, "Icon", IconFont.Key.ToString(), new Vector2(x, KeyRow), false, IconSize, KeyColors[k], TextAnchor.MiddleCenter);
         icon.iconFont = true;
         // The key's shape, as on its doors: the colours alone do not tell the keys apart.

@@ -12,7 +12,8 @@ namespace DuskHoard.Game.Content.Screens;
 public static class MessageBox
 {
     public const float Width = 620f;
-    public const float Top = 0.955f;
+    // Below the life bar and the score, which run along the top of the play screen.
+    public const float Top = 0.84f;
 
     // Over the play screen and its buttons.
     private const int BoxOrder = 60;

@@ -37,6 +37,7 @@ public static class GameSounds
     public const string MenuClick = "MenuClick";
     public const string LevelComplete = "LevelComplete";
     public const string GameOver = "GameOver";
+    public const string Rumble = "Rumble";
 
     /// Prefix of the enemy voices: "Voice" + family name ("VoiceRat", "VoiceKing").
     public const string VoicePrefix = "Voice";
@@ -69,6 +70,8 @@ public static class GameSounds
             .FilteredNoise(0, 0.03, FilterKind.BandPass, 2400f, 900f, gain: 0.25f),
         [LevelComplete] = () => Fanfare(["D4", "F4", "A4", "D5"], 0.16, rising: true),
         [GameOver] = () => Fanfare(["A3", "F3", "D3", "C#3", "D2"], 0.35, rising: false),
+        [Rumble] = () => new SoundBuilder(2.6).FilteredNoise(0, 2.5, FilterKind.LowPass, 160f, 60f, 0.7f, Envelope.Percussive(0.6f, 1.9f), 0.9f)
+            .Sweep(0.1, 2.2, 55f, 38f, Waveform.Sine, Envelope.Percussive(0.5f, 1.7f), 0.5f),
     };
 
     // Sounds the combat and the world's things already make, offered here under their names as well.

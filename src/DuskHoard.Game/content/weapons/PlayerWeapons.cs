@@ -81,17 +81,25 @@ public static class PlayerWeapons
         hand.SetParent(obj, keepWorldPosition: false);
         hand.Transform.LocalEulerAngles = rest;
         var strings = row.kind == WeaponClass.Bow ? AddString(row.tier, hand) : [];
-        obj.Add<DeferredModel>(d => d.build = () =>
-        {
-            Shape(row).DrawOn(hand, art, "Weapon");
-            foreach (var (part, shape) in strings) shape().DrawOn(part, art, part.Name);
-        });
+        obj.Add<DeferredModel>(d => d.build = () => DrawHeld(row, hand, art, strings));
         obj.Add<Animator>(a => a.controller = WeaponAnimations.Weapon(WeaponTable.Motion(row.kind), row.length));
         obj.SetActive(false);
         return obj;
     }
 
-    private static ModelParts Shape(WeaponRow row) => row.kind switch
+    /// Draws the weapon's meshes on <paramref name="hand"/>, with a bow's string and nocked arrow; item icons
+    /// are drawn from the same model.
+    public static void DrawHeld(WeaponRow row, SceneObject hand, WeaponArt art) =>
+        DrawHeld(row, hand, art, row.kind == WeaponClass.Bow ? AddString(row.tier, hand) : []);
+
+    private static void DrawHeld(WeaponRow row, SceneObject hand, WeaponArt art, List<(SceneObject part, Func<ModelParts> shape)> strings)
+    {
+        Shape(row).DrawOn(hand, art, "Weapon");
+        foreach (var (part, shape) in strings) shape().DrawOn(part, art, part.Name);
+    }
+
+    /// The model of a weapon of the table, as held in the hand (also what lies on the floor).
+    public static ModelParts Shape(WeaponRow row) => row.kind switch
     {
         WeaponClass.Dagger => BladeShapes.Blade(row.tier, 0.2f + 0.03f * row.tier, 0.042f + 0.004f * row.tier, singleEdge: row.name == "Hunter Knife"),
         WeaponClass.Sword when row.tier < 0 => BladeShapes.Blade(0, 0.28f, 0.055f, broken: true),
@@ -145,6 +153,10 @@ public static class PlayerWeapons
         return parts;
     }
 
+    /// The shield's model by its armor slot.
+    public static ModelParts ShieldShape(int i) =>
+        i switch { 0 => ShieldShapes.Round(), 1 => ShieldShapes.Scutum(), 2 => ShieldShapes.Kite(), _ => ShieldShapes.Great() };
+
     private static GameArmor Shield(int i, SceneObject holder, WeaponArt art)
     {
         var obj = new SceneObject(WeaponTable.ShieldNames[i], holder.World);
@@ -154,11 +166,7 @@ public static class PlayerWeapons
         hand.SetParent(obj, keepWorldPosition: false);
         // Turned round so that the shield's face looks at the holder's foes and its boss at the camera.
         hand.Transform.LocalEulerAngles = new Vector3(-5f, 205f, 0f);
-        obj.Add<DeferredModel>(d => d.build = () =>
-        {
-            var shape = i switch { 0 => ShieldShapes.Round(), 1 => ShieldShapes.Scutum(), 2 => ShieldShapes.Kite(), _ => ShieldShapes.Great() };
-            shape.DrawOn(hand, art, "Shield");
-        });
+        obj.Add<DeferredModel>(d => d.build = () => ShieldShape(i).DrawOn(hand, art, "Shield"));
         obj.Add<Animator>(a => a.controller = WeaponAnimations.Shield());
         obj.SetActive(false);
         return new GameArmor

@@ -92,6 +92,8 @@ public sealed class ShotTemplates
         parts.DrawOn(Model(bolt, Vector3.Zero, default), art, "Bolt");
         var halo = new Material("BoltHalo" + i, color.WithAlpha(0.35f)) { unlit = true, transparent = true };
         ModelKit.Draw(bolt, Primitives.Sphere(0.13f, 10, 6), halo, isStatic: false, part: "Halo");
+        // The bolt lights the walls it flies past.
+        ModelKit.Light(bolt, Vector3.Zero, color, 7f, 1.3f, flicker: false, isStatic: false);
         // The trail: sparks left behind in the world as the bolt flies on.
         var trail = new SceneObject("Trail", holder.World);
         trail.SetParent(bolt, keepWorldPosition: false);
