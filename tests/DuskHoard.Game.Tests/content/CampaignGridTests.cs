@@ -1,5 +1,6 @@
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.LevelGen;
+using DuskHoard.Game.Content.Progress;
 using DuskHoard.Game.Flow;
 
 namespace DuskHoard.Game.Tests.Content;
@@ -42,15 +43,28 @@ public class CampaignGridTests
     }
 
     [Fact]
-    public void The_first_level_holds_one_rat_one_chest_one_locked_door_and_its_key()
+    public void The_first_level_holds_enough_rats_for_the_rat_hunters_first_stage_one_chest_one_locked_door_and_its_key()
     {
         var g = Grid(1);
-        Assert.Equal(1, g.Count(GridCodes.IsEnemy));
-        Assert.Equal(1, g.Count(c => c == GridCodes.Rat));
+        var firstStage = TrackLists.Hunter[0].Values[0];
+        Assert.Equal(g.Count(GridCodes.IsEnemy), g.Count(c => c == GridCodes.Rat));
+        Assert.InRange(g.Count(c => c == GridCodes.Rat), firstStage, 2 * firstStage);
         Assert.Equal(1, g.Count(c => c == GridCodes.Door));
         Assert.Equal(1, g.Count(c => c == GridCodes.OldKey));
         Assert.Equal(1, g.Count(c => c == GridCodes.Chest));
         Assert.Equal(0, g.Count(c => GridCodes.IsLock(c) && c != GridCodes.Door));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(31)]
+    [InlineData(90)]
+    public void Generated_levels_hold_difficulty_placeholders_beside_fixed_enemies_and_the_newer_props(int number)
+    {
+        var g = Grid(number);
+        Assert.True(g.Count(GridCodes.EnemySpawns.Contains) >= 2, "Level" + number + " has too few placeholders to differ by difficulty");
+        foreach (var prop in new[] { GridCodes.Cobweb, GridCodes.Chains, GridCodes.Crates, GridCodes.Candles })
+            Assert.True(g.Count(c => c == prop) > 0, "Level" + number + " has no " + prop);
     }
 
     private static (int x, int y) Find(LevelGrid g, char c)

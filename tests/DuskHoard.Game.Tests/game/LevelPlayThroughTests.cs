@@ -2,6 +2,7 @@ using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Scene;
 using DuskHoard.Engine.Testing;
 using DuskHoard.Game.Core;
+using DuskHoard.Game.Enemies;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Inventory;
 using DuskHoard.Game.Player;
@@ -49,13 +50,15 @@ public sealed class LevelPlayThroughTests
         return objects;
     }
 
-    // The legs of content/scripts/level1-walkthrough.txt, by time: east to the key, back to the middle,
-    // north through the locked door to the exit.
+    // An unarmed walk: east to the key, back to the middle, north through the locked door to the exit. The
+    // rats, which content/scripts/level1-walkthrough.txt fights with the shop's dagger, are taken away first,
+    // so this walk is only about the key, the door and the exit.
     [Fact]
     public void A_new_player_walks_level_1_to_its_key_through_its_locked_door_and_out_by_the_exit()
     {
         using var f = new FirstSceneFixture();
         StartLevel1(f, 1);
+        foreach (var rat in f.tw.World.FindComponents<EnemyControl>(includeInactive: true)) f.tw.World.DestroyNow(rat.Object);
         var keys = f.Manager.playerObject!.GetComponent<DoorOpen>()!;
         Hold(f, Key.D, 8.6f);
         Assert.Equal(1, keys.GetKeyCount(1));

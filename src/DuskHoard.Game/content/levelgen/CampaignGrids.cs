@@ -35,10 +35,13 @@ public static class CampaignGrids
             var all = File.ReadAllText(path);
             var grid = LevelGrid.Parse(all);
             var families = new int[FamilyNames.Length];
+            var spawns = new int[FamilyNames.Length];
             foreach (var c in "1234567") families[c - '1'] += grid.Count(g => g == c);
+            for (var f = 0; f < GridCodes.EnemySpawns.Length; f++) spawns[f] = grid.Count(g => g == GridCodes.EnemySpawns[f]);
             foreach (var name in Records(all))
                 if (Array.Find(EnemyKinds.All, k => k.Name == name) is { } kind) families[(int)kind.family]++;
-            var list = string.Join(", ", families.Select((count, f) => (count, f)).Where(x => x.count > 0).Select(x => FamilyNames[x.f] + " " + x.count));
+            var list = string.Join(", ", families.Select((count, f) => (count, f)).Where(x => x.count + spawns[x.f] > 0)
+                .Select(x => FamilyNames[x.f] + " " + x.count + (spawns[x.f] > 0 ? "+" + spawns[x.f] : "")));
             var feature = n == 1 ? "key and door (teaches)" : plan.feature;
             var boss = plan.boss is null ? "" : plan.boss.Length == 1 ? EnemyKinds.FirstOfEachFamily().ElementAt(plan.boss[0] - '1').Name : plan.boss;
             int Count(string chars) => grid.Count(chars.Contains);

@@ -39,6 +39,8 @@ public static class CampaignPlan
     // Enemies per hundred floor cells, scaled up along the dungeon: fewer where the family is tough.
     private static readonly float[] Density = [2.2f, 1.1f, 1.3f, 1.6f, 1.6f, 1.7f];
 
+    private const int MinEnemies = 3;
+
     private static readonly int[] MedalLevels = [2, 4, 8, 26, 35, 61, 69, 89];
 
     public static LevelPlan For(int number)
@@ -59,7 +61,8 @@ public static class CampaignPlan
             enemies = Families[d].Where(f => f.from <= step).Select(f => (f.kind, f.weight)).ToArray(),
         };
         var cells = plan.width * plan.height * 0.55f;
-        plan.enemyCount = Math.Max(1, (int)MathF.Round(cells / 100f * Density[d] * (0.7f + 0.6f * t)));
+        // At least three, so a dungeon's small first levels do not read empty.
+        plan.enemyCount = Math.Max(MinEnemies, (int)MathF.Round(cells / 100f * Density[d] * (0.7f + 0.6f * t)));
         plan.loot = 2 + (int)(cells / 90f);
         if (step == Steps - 1) plan.boss = Bosses[d];
         if (Array.IndexOf(MedalLevels, index) is var medal and >= 0) plan.boss = MedalEnemies[medal];

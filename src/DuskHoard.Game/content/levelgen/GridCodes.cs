@@ -13,6 +13,11 @@ public static class GridCodes
     public const char Pillar = 'P';
     public const char Brazier = 'B';
     public const char Exit = 'E';
+    public const char Cobweb = 'j';
+    public const char Chains = 'n';
+    public const char Crates = '+';
+    public const char Candles = 'i';
+    public const char Statue = 'T';
     public const char Bones = 'b';
     public const char Rubble = 'r';
     public const char Start = 'S';
@@ -58,6 +63,12 @@ public static class GridCodes
     public const char Ghost = '6';
     public const char King = '7';
 
+    /// Spawn placeholders of the first six families, in the digits' order: whether each stays depends on the difficulty.
+    public const string EnemySpawns = "aegpvy";
+
+    /// The placeholder of an enemy digit's family.
+    public static char SpawnOf(char digit) => EnemySpawns[digit - Rat];
+
     /// Stands in the grid for a catalogue entry placed by record (an enemy kind without a character);
     /// never written: the grid text holds the floor there and the record goes to its objects section.
     public const char Entry = '*';
@@ -66,9 +77,9 @@ public static class GridCodes
 
     public static bool IsLock(char c) => c is Door or GoldenGate or PlateGate or SecretDoor or LeverDoor;
 
-    public static bool IsEnemy(char c) => c is >= Rat and <= King or Entry;
+    public static bool IsEnemy(char c) => c is >= Rat and <= King or Entry || EnemySpawns.Contains(c);
 
     /// Cells the player cannot walk through: walls, the void and the solid things standing on a floor.
     public static bool Blocks(char c) => c is Void or Wall or BlockWall or Pillar or Brazier or LockedChest or Chest
-        or Barrel or OldBarrel or OldCoffin or BreakingCoffin or OldChest;
+        or Barrel or OldBarrel or OldCoffin or BreakingCoffin or OldChest or Crates or Statue;
 }

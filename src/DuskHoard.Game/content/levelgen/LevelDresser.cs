@@ -2,7 +2,7 @@ namespace DuskHoard.Game.Content.LevelGen;
 
 /// Fills a carved layout: what opens each lock (placed where the player gets before the lock), the start,
 /// the exit with the boss, enemies, traps, loot and decoration.
-public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid, Random rng)
+public sealed partial class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid, Random rng)
 {
     private static readonly (char c, int weight, bool solid)[] Loot =
     [
@@ -114,21 +114,34 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
     private void PlaceEnemies()
     {
         var rooms = graph.Open.Where(r => r != graph.start || graph.rooms.Count(o => o.open) < 3).ToList();
-        var total = plan.enemies.Sum(e => e.weight);
         var placed = new Dictionary<Room, int>();
-        for (var i = 0; i < plan.enemyCount; i++)
+        // A third more than the plan's count stand as placeholders on top: they fill the level on the harder
+        // difficulties and mostly stay away on Easy.
+        var spawnKinds = plan.enemies.Where(e => IsFirstKind(e.kind)).ToArray();
+        var extra = spawnKinds.Length == 0 ? 0 : Math.Max(1, plan.enemyCount / 3);
+        for (var i = 0; i < plan.enemyCount + extra; i++)
         {
             // Deeper zones hold more, but no room more than one enemy per dozen cells.
             var open = rooms.Where(r => placed.GetValueOrDefault(r) < Math.Max(1, r.Area / (r == graph.exit ? 20 : 12))).ToList();
             if (open.Count == 0) break;
             var room = Weighted(open, r => r.Area * (1 + r.zone));
             placed[room] = placed.GetValueOrDefault(room) + 1;
-            var roll = rng.Next(total);
-            var kind = plan.enemies.First(e => (roll -= e.weight) < 0).kind;
+            var kinds = i < plan.enemyCount ? plan.enemies : spawnKinds;
+            var roll = rng.Next(kinds.Sum(e => e.weight));
+            var kind = kinds.First(e => (roll -= e.weight) < 0).kind;
+            if (IsFirstKind(kind) && (i >= plan.enemyCount || i >= AlwaysThere && rng.NextDouble() < SpawnShare)) kind = GridCodes.SpawnOf(kind[0]).ToString();
             if ((Pick(room, (x, y) => !grid.BesideWall(x, y) && FarFromStart(x, y)) ?? Pick(room, FarFromStart)) is { } at)
                 Put(at.x, at.y, kind);
         }
     }
+
+    // Part of the families' first kinds are spawn placeholders: all of them stand on Hero, few on Easy.
+    private static bool IsFirstKind(string kind) => kind.Length == 1 && kind[0] is >= GridCodes.Rat and <= GridCodes.Ghost;
+
+    private const double SpawnShare = 0.45;
+
+    // The first enemies placed stand on every difficulty, so Easy never leaves a level empty.
+    private const int AlwaysThere = 2;
 
     private bool FarFromStart(int x, int y)
     {
@@ -171,39 +184,6 @@ public sealed class LevelDresser(LevelPlan plan, RoomGraph graph, LevelGrid grid
         for (var dy = -1; dy <= 1; dy++)
             for (var dx = -1; dx <= 1; dx++)
                 if ((dx != 0 || dy != 0) && GridCodes.Blocks(grid[x + dx, y + dy]) && !GridCodes.IsWall(grid[x + dx, y + dy])) return false;
-        return true;
-    }
-
-    private void Decorate()
-    {
-        foreach (var room in graph.Open)
-        {
-            var corners = new[] { (room.x0 + 1, room.y0 + 1), (room.x1 - 1, room.y0 + 1), (room.x0 + 1, room.y1 - 1), (room.x1 - 1, room.y1 - 1) }
-                .OrderBy(_ => rng.Next()).ToList();
-            var torches = room.Area >= 40 ? 3 : 2;
-            for (var i = 0; i < corners.Count; i++)
-            {
-                var (x, y) = corners[i];
-                if (!grid.Free(x, y)) continue;
-                grid[x, y] = i < torches ? GridCodes.Torch : rng.Next(3) == 0 ? GridCodes.Banner : grid[x, y];
-            }
-            if (room.Width >= 7 && room.Height >= 7)
-                for (var y = room.y0 + 3; y <= room.y1 - 3; y += 3)
-                    for (var x = room.x0 + 3; x <= room.x1 - 3; x += 3)
-                        if (Clear(x, y)) grid[x, y] = GridCodes.Pillar;
-            for (var i = 0; i < room.Area / 35; i++)
-                Place(room, rng.Next(2) == 0 ? GridCodes.Bones : GridCodes.Rubble, (_, _) => true);
-            for (var i = 0; i < (room.Area + rng.Next(30)) / 30; i++)
-                Place(room, Breakables[rng.Next(Breakables.Length)], Against);
-        }
-    }
-
-    // A pillar stands only where all eight cells around it are plain floor.
-    private bool Clear(int x, int y)
-    {
-        for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
-                if (!grid.Free(x + dx, y + dy)) return false;
         return true;
     }
 
