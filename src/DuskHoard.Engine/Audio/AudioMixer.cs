@@ -20,6 +20,10 @@ public sealed class AudioMixer : IWorldSystem
     public bool Paused { get; set; }
     public float Volume { get; set; } = 1f;
 
+    /// Scales the volume of each source that plays on its own as its object is made (see
+    /// <see cref="AudioSource.playOnCreate"/>); sources started by code are given their volume by it.
+    public float SelfStartVolume { get; set; } = 1f;
+
     /// Stereo frames produced so far, silence while paused included.
     public long FramesMixed { get; private set; }
 

@@ -64,9 +64,12 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => paused = false;
 
+    // Nobody sets the level of a sound that starts by itself (an impact, a drop), so it takes the world's.
     protected override void OnCreate()
     {
-        if (playOnCreate && clip is not null) Play();
+        if (!playOnCreate || clip is null) return;
+        volume *= World.System<AudioMixer>().SelfStartVolume;
+        Play();
     }
 
     protected override void OnEnabled()

@@ -173,7 +173,9 @@ public sealed partial class SoundControl : Behaviour
 
     public static void SetEffectVolume(float nv)
     {
-        if (soundcontrol is not null) soundcontrol.effectVolume = Math.Clamp(nv, 0f, 1f);
+        if (soundcontrol is null) return;
+        soundcontrol.effectVolume = Math.Clamp(nv, 0f, 1f);
+        soundcontrol.World.System<AudioMixer>().SelfStartVolume = Cube(soundcontrol.effectVolume);
     }
 
     private static float Cube(float v) => v * v * v;

@@ -155,6 +155,15 @@ public sealed class SoundControlTests
         var voice = f.tw.World.System<AudioMixer>().Sources.Single(s => s.clip == coin);
         Assert.True(voice.isPlaying);
         Assert.Equal(0.027f, voice.volume, 5);
+
+        // An impact's sound starts by itself as its object is made, at its own level times the effects level.
+        var thud = f.tw.Spawn("impact").Add<AudioSource>(a =>
+        {
+            a.clip = coin;
+            a.volume = 0.8f;
+        });
+        Assert.True(thud.isPlaying);
+        Assert.Equal(0.8f * 0.027f, thud.volume, 5);
     }
 
     [Fact]
