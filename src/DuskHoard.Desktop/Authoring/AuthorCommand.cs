@@ -1,5 +1,6 @@
 using System.CommandLine;
 using DuskHoard.Engine.Core;
+using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Platform;
 using DuskHoard.Game.Content;
 using DuskHoard.Game.Levels;
@@ -33,6 +34,8 @@ public static class AuthorCommand
         var dataDir = Path.Combine(Path.GetTempPath(), "duskhoard-author-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // The report is the only thing on the output; the checker reports what the levels log.
+            DebugLog.ToConsole = false;
             using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = new DesktopPlatform(), RethrowExceptions = true });
             AuthoringMode.active = true;
             return LevelAuthoring.AuthorFolder(world, Path.GetFullPath(grids), Path.GetFullPath(levels), check, Console.Out,
