@@ -91,21 +91,9 @@ public class PersistenceTests
     public void A_purchase_is_kept_once_the_inventory_closes_even_without_a_campaign_save()
     {
         using var first = TestWorld.Create(1f / 60f, new FakePlatform());
-        GameSetup.BuildFirstScene(first.World);
-        first.Frames(2);
-        var g = GameManager.game!;
-        g.InitNewGame();
-        g.ShowInventoryMenu(true);
-        var inv = InventoryControl.control!;
-        inv.SetShop(inv.rangedShop);
-        inv.SelectShopItem(Array.FindIndex(inv.rangedShop, e => e.GetItem()?.name == "Old Bow"));
-        inv.BuyItem();
-        g.ShowInventoryMenu(false);
+        BuyInANewGame(first, inv => inv.rangedShop, "Old Bow");
 
-        using var restarted = new World(new WorldOptions { DataDirectory = first.DataDirectory, Platform = new FakePlatform(), RethrowExceptions = true });
-        GameSetup.BuildFirstScene(restarted);
-        restarted.Step(1f / 60f);
-        restarted.Step(1f / 60f);
+        using var restarted = Restart(first, 2);
         Assert.Contains(InventoryControl.control!.inventory, s => s.GetItem()?.name == "Old Bow");
         Assert.Equal(GameMechanics.GetStartMoney() - 100f, InventoryControl.GetMoney());
     }
@@ -114,21 +102,10 @@ public class PersistenceTests
     public void A_weapon_bought_and_worn_in_a_level_is_in_hand_again_after_a_restart_without_a_campaign_save()
     {
         using var first = TestWorld.Create(1f / 60f, new FakePlatform());
-        GameSetup.BuildFirstScene(first.World);
-        first.Frames(2);
-        var g = GameManager.game!;
-        g.InitNewGame();
-        g.ShowInventoryMenu(true);
-        var inv = InventoryControl.control!;
-        inv.SetShop(inv.meleeShop);
-        inv.SelectShopItem(Array.FindIndex(inv.meleeShop, e => e.GetItem()?.name == "Broken Sword"));
-        inv.BuyItem();
-        g.ShowInventoryMenu(false);
+        var inv = BuyInANewGame(first, inv => inv.meleeShop, "Broken Sword");
         Assert.Contains(inv.inventory, s => s.equiped && s.GetItem()?.name == "Broken Sword");
 
-        using var restarted = new World(new WorldOptions { DataDirectory = first.DataDirectory, Platform = new FakePlatform(), RethrowExceptions = true });
-        GameSetup.BuildFirstScene(restarted);
-        for (var i = 0; i < 120; i++) restarted.Step(1f / 60f);
+        using var restarted = Restart(first, 120);
         // The drawn weapon is stored only with the campaign; the worn sword must not stay in the bag.
         Assert.Equal("Broken Sword", GameManager.game!.player!.weapon!.GetWeapon()?.name);
     }
@@ -152,5 +129,31 @@ public class PersistenceTests
         Assert.Equal(1f, GameTime.Scale);
         t.Frames(120);
         Assert.Equal("Broken Sword", g.player!.weapon!.GetWeapon()?.name);
+    }
+
+    // A new game whose first act is to buy one item in a shop tab and close the inventory.
+    private static InventoryControl BuyInANewGame(TestWorld t, Func<InventoryControl, InventoryObject[]> shop, string item)
+    {
+        GameSetup.BuildFirstScene(t.World);
+        t.Frames(2);
+        var g = GameManager.game!;
+        g.InitNewGame();
+        g.ShowInventoryMenu(true);
+        var inv = InventoryControl.control!;
+        var tab = shop(inv);
+        inv.SetShop(tab);
+        inv.SelectShopItem(Array.FindIndex(tab, e => e.GetItem()?.name == item));
+        inv.BuyItem();
+        g.ShowInventoryMenu(false);
+        return inv;
+    }
+
+    // The game started again on the same data folder, run for a few frames.
+    private static World Restart(TestWorld first, int frames)
+    {
+        var restarted = new World(new WorldOptions { DataDirectory = first.DataDirectory, Platform = new FakePlatform(), RethrowExceptions = true });
+        GameSetup.BuildFirstScene(restarted);
+        for (var i = 0; i < frames; i++) restarted.Step(1f / 60f);
+        return restarted;
     }
 }
