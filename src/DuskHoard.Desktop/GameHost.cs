@@ -3,6 +3,7 @@ using DuskHoard.Desktop.Bench;
 using DuskHoard.Desktop.Input;
 using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
+using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Platform;
 using DuskHoard.Game.Content.Editor;
 using DuskHoard.Game.Flow;
@@ -35,19 +36,34 @@ public static class GameHost
         }
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataFolders.Default();
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
+        // The world is built on a worker while the window, its fonts and shaders come up: nothing else touches
+        // it until the window loop takes it, so the first menu frame waits for the longer of the two only.
+        var building = options.Headless ? Task.FromResult(Build(dataDir, options, script, play)) : Task.Run(() => Build(dataDir, options, script, play));
+        try
+        {
+            var exit = options.Headless ? HeadlessLoop.Run(building.Result, options) : WindowLoop.Run(building, dataDir, options);
+            if (options.DumpState) StateDump.Print(building.Result);
+            building.Result.Preferences.Save();
+            return exit;
+        }
+        finally
+        {
+            if (building.IsCompletedSuccessfully) building.Result.Dispose();
+            DebugLog.CloseFile();
+        }
+    }
+
+    private static World Build(string dataDir, LaunchOptions options, InputScript? script, PlayLaunch.Request? play)
+    {
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
-        using var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform, BackgroundWork = true });
+        var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform, BackgroundWork = true });
         ServiceSettings.noAnalytics = options.NoAnalytics;
         if (options.CloudDir is { } cloud) ServiceSettings.cloudDir = Path.GetFullPath(cloud);
         if (options.Editor is { } level) EditorScene.Build(world, level);
         else GameSetup.BuildFirstScene(world);
         DesktopInput.Install(world, options, script);
         if (play is not null && options.Editor is null) PlayLaunch.Install(world, play);
-        var exit = options.Headless ? HeadlessLoop.Run(world, options) : WindowLoop.Run(world, options);
-        if (options.DumpState) StateDump.Print(world);
-        world.Preferences.Save();
-        DebugLog.CloseFile();
-        return exit;
+        return world;
     }
 }

@@ -13,18 +13,19 @@ public static class WindowLoop
 {
     public const string Title = "Dusk Hoard 3D";
 
-    public static int Run(World world, LaunchOptions options)
+    /// Opens the window and the renderer while <paramref name="building"/> makes the world, then runs it.
+    public static int Run(Task<World> building, string dataDir, LaunchOptions options)
     {
-        var dataDir = world.Options.DataDirectory;
         var saved = WindowSettings.Load(dataDir);
         var settings = new WindowSettings(options.Window?.width ?? saved.Width, options.Window?.height ?? saved.Height,
             options.FullScreen || (options.Window is null && saved.FullScreen));
         using var window = GameWindow.Open(Title, settings);
+        using var renderer = new FrameRenderer();
+        var world = building.GetAwaiter().GetResult();
         var frameRate = 0;
         var vsync = false;
         var input = DesktopInput.ForWindow(world);
         using var audio = AudioOutput.ForWindow(world, options);
-        using var renderer = new FrameRenderer();
         var frame = 0;
         var exit = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
