@@ -83,9 +83,9 @@ internal sealed unsafe class DynamicBatches : IDisposable
                 uvs[v * 2] = m.uvs[i].X;
                 uvs[v * 2 + 1] = m.uvs[i].Y;
                 var c = colors32 is null ? new Color32(255, 255, 255, 255) : colors32[i];
-                colors[v * 4] = (byte)(c.r * material.r + 0.5f);
-                colors[v * 4 + 1] = (byte)(c.g * material.g + 0.5f);
-                colors[v * 4 + 2] = (byte)(c.b * material.b + 0.5f);
+                colors[v * 4] = Tint(c.r, material.r);
+                colors[v * 4 + 1] = Tint(c.g, material.g);
+                colors[v * 4 + 2] = Tint(c.b, material.b);
                 colors[v * 4 + 3] = 255;
                 lights[v * 4] = light.X;
                 lights[v * 4 + 1] = light.Y;
@@ -97,6 +97,9 @@ internal sealed unsafe class DynamicBatches : IDisposable
             vertexCount += n;
             indexCount += source.Length;
         }
+
+        // A glowing material may be brighter than white; the vertex colour stops at white.
+        private static byte Tint(byte vertex, float material) => (byte)Math.Clamp(vertex * material + 0.5f, 0f, 255f);
 
         /// Sends what the frame gathered; false when there is nothing to draw.
         public bool Upload()
