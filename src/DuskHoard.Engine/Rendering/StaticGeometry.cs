@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using DuskHoard.Engine.Core;
 
 namespace DuskHoard.Engine.Rendering;
@@ -14,6 +15,7 @@ public sealed class StaticGeometry : IWorldSystem
     private readonly List<StaticChunk> chunks = [];
     private readonly List<Mesh> retired = [];
     private readonly StaticMerge merge = new();
+    private long[] sortKeys = [];
     private bool rebuildAll;
     private int sightVersion = -1;
 
@@ -170,16 +172,20 @@ public sealed class StaticGeometry : IWorldSystem
         LastBakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    // Apart from the frame's path: a lambda there would allocate its captured size on every call.
-    private static void SortByCell(List<MeshRenderer> members, float cellSize) => members.Sort((a, b) => CellOrder(a, b, cellSize));
-
-    // Rows of cells, then cells along a row, so each cell's triangles come out in one run.
-    private static int CellOrder(MeshRenderer a, MeshRenderer b, float cellSize)
+    // Rows of cells, then cells along a row, so each cell's triangles come out in one run. Each member's cell is
+    // worked out once: from its bounds at every comparison, sorting took longer than merging on the largest level.
+    private void SortByCell(List<MeshRenderer> members, float cellSize)
     {
-        var ca = a.WorldBounds.Center;
-        var cb = b.WorldBounds.Center;
-        var za = MathF.Floor(ca.Z / cellSize + 0.5f).CompareTo(MathF.Floor(cb.Z / cellSize + 0.5f));
-        return za != 0 ? za : MathF.Floor(ca.X / cellSize + 0.5f).CompareTo(MathF.Floor(cb.X / cellSize + 0.5f));
+        if (sortKeys.Length < members.Count) sortKeys = new long[members.Count];
+        var keys = sortKeys.AsSpan(0, members.Count);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var c = members[i].WorldBounds.Center;
+            var z = (int)MathF.Floor(c.Z / cellSize + 0.5f);
+            var x = (int)MathF.Floor(c.X / cellSize + 0.5f);
+            keys[i] = ((long)z << 32) | (uint)(x ^ int.MinValue);
+        }
+        keys.Sort(CollectionsMarshal.AsSpan(members));
     }
 
     /// The static renderers of one material and the chunks merged from them.
