@@ -5,6 +5,7 @@ using DuskHoard.Engine.Core;
 using DuskHoard.Engine.Diagnostics;
 using DuskHoard.Engine.Input;
 using DuskHoard.Engine.Platform;
+using DuskHoard.Game.Content;
 using DuskHoard.Game.Content.Editor;
 using DuskHoard.Game.Flow;
 using DuskHoard.Game.Services;
@@ -34,6 +35,8 @@ public static class GameHost
             }
             play = request;
         }
+        // Compiling ahead on workers from the first moment: the world's build and the first frame find code ready.
+        LevelCodeWarmup.Start(typeof(GameHost).Assembly);
         var dataDir = options.DataDir is { } d ? Path.GetFullPath(d) : DataFolders.Default();
         DebugLog.OpenFile(Path.Combine(dataDir, "log.txt"));
         // The world is built on a worker while the window, its fonts and shaders come up: nothing else touches

@@ -13,15 +13,26 @@ public static class LevelCodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
                                           BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static Task Start() => Task.Run(() =>
+    private static readonly Lock Gate = new();
+    private static Task? started;
+
+    /// Starts compiling once a process; later calls get the same task. <paramref name="host"/> adds the host's
+    /// own code (the desktop's drawing): each assembly compiles on a worker of its own, so the first menu frame
+    /// finds more of its code ready.
+    public static Task Start(Assembly? host = null)
     {
-        // The level code first: the game's own assembly holds the model kit and the level reader.
-        Prepare(typeof(LevelCodeWarmup).Assembly);
-        Prepare(typeof(World).Assembly);
-        // Every component type's field copier, which the first clone of the type would compile.
+        lock (Gate)
+            return started ??= Task.WhenAll(new[] { typeof(LevelCodeWarmup).Assembly, typeof(World).Assembly, host }
+                    .OfType<Assembly>().Distinct().Select(a => Task.Run(() => Prepare(a))))
+                .ContinueWith(_ => PrepareCopiers(), TaskScheduler.Default);
+    }
+
+    // Every component type's field copier, which the first clone of the type would compile.
+    private static void PrepareCopiers()
+    {
         foreach (var type in typeof(LevelCodeWarmup).Assembly.GetTypes().Concat(typeof(World).Assembly.GetTypes()))
             if (typeof(Component).IsAssignableFrom(type)) ObjectCloner.PrepareCopier(type);
-    });
+    }
 
     private static void Prepare(Assembly assembly)
     {
