@@ -19,7 +19,8 @@ internal sealed unsafe class StaticCellIndices
     private readonly List<Entry> entries = [];
     private ushort[] indices = new ushort[4096];
 
-    // What each chunk's index buffer holds now: rewriting a buffer the rasteriser has just used makes it wait.
+    // What each chunk's index buffer holds now, so a view that holds (standing still, walking inside a cell)
+    // sends nothing.
     private readonly Dictionary<StaticChunk, Uploaded> uploaded = [];
 
     private sealed class Uploaded(int cellCount)

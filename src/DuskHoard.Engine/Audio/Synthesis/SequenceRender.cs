@@ -35,9 +35,6 @@ public sealed class SequenceRender
 
     public bool Done => done;
 
-    /// True once <see cref="RenderInBackground"/> has started the worker.
-    public bool InBackground => worker is not null;
-
     /// Samples from the clip's start that hold their final value.
     public int RenderedSamples => copied;
 
@@ -64,7 +61,7 @@ public sealed class SequenceRender
         }
     }
 
-    /// Renders the rest on a worker thread below the frame's priority, note by note, until it is complete or
+    /// Renders the rest on a worker thread (asked to run below the frame's priority), note by note, until it is complete or
     /// <paramref name="stop"/> is cancelled. A second call does nothing.
     public void RenderInBackground(CancellationToken stop)
     {
