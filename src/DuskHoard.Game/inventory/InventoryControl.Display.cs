@@ -99,13 +99,7 @@ public sealed partial class InventoryControl
 
     public void ShowShopObject(InventoryObject obj)
     {
-        var cell = CellOf(obj.cellIndex);
-        if (cell is null) return;
-        cell.Show(true);
-        cell.Clear();
-        if (obj.GetItem() is not { } item) return;
-        cell.SetItem(obj);
-        if (obj.GetQuantity() > 1) cell.SetQuantity(obj.GetQuantity());
+        if (FilledCell(obj) is not (var cell, var item)) return;
         var locked = GetPlayerLevel() < item.unlockLevel;
         cell.SetUnlockLevel(item.unlockLevel, locked);
         cell.SetNew(GetPlayerLevel() == item.unlockLevel);
@@ -115,15 +109,22 @@ public sealed partial class InventoryControl
             cell.SetCollected(true);
     }
 
-    public void ShowInventoryObject(InventoryObject obj)
+    // The entry's cell shown afresh with its picture and quantity; null when it has no cell or no item.
+    private (InventoryCell cell, InventoryItem item)? FilledCell(InventoryObject obj)
     {
         var cell = CellOf(obj.cellIndex);
-        if (cell is null) return;
+        if (cell is null) return null;
         cell.Show(true);
         cell.Clear();
-        if (obj.GetItem() is not { } item) return;
+        if (obj.GetItem() is not { } item) return null;
         cell.SetItem(obj);
         if (obj.GetQuantity() > 1) cell.SetQuantity(obj.GetQuantity());
+        return (cell, item);
+    }
+
+    public void ShowInventoryObject(InventoryObject obj)
+    {
+        if (FilledCell(obj) is not (var cell, var item)) return;
         cell.SetUnlockLevel(0, false);
         cell.SetEquiped(obj.equiped, IsNeedRepair(obj));
         cell.SetName(LanguageControl.Translate(item.name));

@@ -36,12 +36,7 @@ internal sealed class InventoryFixture : IDisposable
         {
             c.items = ItemCatalogue.Build(null);
             c.inventory = ShopLists.Slots(slots);
-            c.meleeShop = ShopLists.Build(ShopLists.Melee);
-            c.rangedShop = ShopLists.Build(ShopLists.Ranged);
-            c.magicShop = ShopLists.Build(ShopLists.Magic);
-            c.itemsShop = ShopLists.Build(ShopLists.Items);
-            c.armorShop = ShopLists.Build(ShopLists.Armor);
-            c.premiumShop = ShopLists.Build(ShopLists.Premium);
+            ShopLists.Stock(c);
             c.player = p;
         });
         tw.Spawn("GameMechanics").Add<GameMechanics>();

@@ -63,6 +63,17 @@ public static class ShopLists
         return entries;
     }
 
+    /// Fills the controller's six shop tabs from the lists.
+    public static void Stock(InventoryControl c)
+    {
+        c.meleeShop = Build(Melee);
+        c.rangedShop = Build(Ranged);
+        c.magicShop = Build(Magic);
+        c.itemsShop = Build(Items);
+        c.armorShop = Build(Armor);
+        c.premiumShop = Build(Premium);
+    }
+
     /// Empty inventory slots in cells 1..count.
     public static InventoryObject[] Slots(int count)
     {

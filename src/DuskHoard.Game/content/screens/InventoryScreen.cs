@@ -65,12 +65,7 @@ public static class InventoryScreen
         {
             c.items = ItemCatalogue.Build(icons);
             c.inventory = ShopLists.Slots(SlotCount);
-            c.meleeShop = ShopLists.Build(ShopLists.Melee);
-            c.rangedShop = ShopLists.Build(ShopLists.Ranged);
-            c.magicShop = ShopLists.Build(ShopLists.Magic);
-            c.itemsShop = ShopLists.Build(ShopLists.Items);
-            c.armorShop = ShopLists.Build(ShopLists.Armor);
-            c.premiumShop = ShopLists.Build(ShopLists.Premium);
+            ShopLists.Stock(c);
             c.inventoryScreen = screen;
             c.title = title;
             c.shopMenu = shopMenu;
