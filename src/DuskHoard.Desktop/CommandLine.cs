@@ -71,6 +71,7 @@ public static class CommandLine
         }));
         root.Subcommands.Add(Authoring.AuthorCommand.Build());
         root.Subcommands.Add(Authoring.LevelGenCommand.Build());
+        root.Subcommands.Add(Authoring.OpenLevelsCommand.Build());
         return root;
     }
 
