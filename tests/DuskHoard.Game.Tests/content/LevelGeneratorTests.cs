@@ -30,4 +30,26 @@ public class LevelGeneratorTests
             Assert.Equal(text, LevelGrid.Parse(text).ToString());
         }
     }
+
+    [Fact]
+    public void Writing_keeps_a_grid_that_exists_unless_told_to_overwrite_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("duskhoard-levelgen-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Level2.txt");
+            CampaignGrids.Write(folder, 2, 2, TextWriter.Null);
+            var generated = File.ReadAllText(path);
+            Assert.Equal(LevelGenerator.Generate(CampaignPlan.For(2)).ToString(), generated);
+            File.WriteAllText(path, "adjusted by hand");
+            CampaignGrids.Write(folder, 2, 2, TextWriter.Null);
+            Assert.Equal("adjusted by hand", File.ReadAllText(path));
+            CampaignGrids.Write(folder, 2, 2, TextWriter.Null, overwrite: true);
+            Assert.Equal(generated, File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

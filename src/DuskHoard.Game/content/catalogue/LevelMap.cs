@@ -8,8 +8,8 @@ namespace DuskHoard.Game.Content;
 /// Walls are light, floors dark; doors are bars across their cell in their key's colour (or their switch's);
 /// the start is a green ring, the exit a cyan square; enemies are dots in their family's colour, chests
 /// brown boxes (in their key's colour when locked), barrels and coffins that break small dark brown ones, loot
-/// pink, stashes gold, loose gold small yellow, keys and switches small squares in their colour, anything else a
-/// grey dot. Whatever the walk from the start never reaches is crossed out in red.
+/// pink, stashes gold, loose gold small yellow, keys and switches small squares in their colour, pillars, statues,
+/// braziers and stacked crates (which one walks around) squares of the wall's colour, anything else a grey dot. Whatever the walk from the start never reaches is crossed out in red.
 public static class LevelMap
 {
     public const int CellPixels = 16;
@@ -117,6 +117,9 @@ public static class LevelMap
         BreakableModels.OldWoodenChest,
     ];
 
+    // Standing things that block the way and so shape a room.
+    private static readonly HashSet<string> Solids = [FixtureModels.Pillar, FixtureModels.Brazier, PropModels.Statue, PropModels.Crates];
+
     private static readonly Color32 Breakable = new(110, 70, 36);
     private static readonly Color32 Gold = new(200, 170, 40);
 
@@ -127,6 +130,7 @@ public static class LevelMap
         if (t.gives > 0) return KeyColour(t.gives);
         if (t.opens.Length > 0) return TagColour(t.opens);
         if (t.goal.Length == 0 && Breakables.Contains(t.name)) return Breakable;
+        if (t.goal.Length == 0 && Solids.Contains(t.name)) return Wall;
         if (t.goal.Length == 0 && IsGold(t)) return Gold;
         return t.goal switch
         {
@@ -149,6 +153,7 @@ public static class LevelMap
         LevelChecker.ExitGoal => CellPixels - 2,
         LevelChecker.ChestGoal or LevelChecker.EnemyGoal => 8,
         "" when Breakables.Contains(t.name) => 6,
+        "" when Solids.Contains(t.name) => 8,
         "" when t.gives == 0 && t.opens.Length == 0 && !IsGold(t) => 3,
         _ => 5,
     };

@@ -3,20 +3,27 @@ using System.Text;
 
 namespace DuskHoard.Game.Content.LevelGen;
 
-/// Writes the generated campaign levels' grid texts and the one-line-per-level table of docs/levels.md.
-/// Level 1 is laid out by hand (it teaches), so the generator leaves its grid alone.
+/// Writes the generator's grid texts for campaign levels and the one-line-per-level table of docs/levels.md.
+/// The shipped grids were laid out by the generator and then adjusted by hand, so an existing grid is kept
+/// unless the caller asks to overwrite it; level 1 is laid out by hand (it teaches) and never written.
 public static class CampaignGrids
 {
     public const int FirstGenerated = 2;
     public const int Last = CampaignPlan.Dungeons * CampaignPlan.Steps;
 
-    public static void Write(string gridsFolder, int from, int to, TextWriter report)
+    public static void Write(string gridsFolder, int from, int to, TextWriter report, bool overwrite = false)
     {
         for (var n = Math.Max(from, FirstGenerated); n <= Math.Min(to, Last); n++)
         {
             var plan = CampaignPlan.For(n);
+            var path = Path.Combine(gridsFolder, plan.Name + ".txt");
+            if (!overwrite && File.Exists(path))
+            {
+                report.WriteLine("kept      " + plan.Name + " (exists; --overwrite replaces it)");
+                continue;
+            }
             var grid = LevelGenerator.Generate(plan);
-            File.WriteAllText(Path.Combine(gridsFolder, plan.Name + ".txt"), grid.ToString());
+            File.WriteAllText(path, grid.ToString());
             report.WriteLine("generated " + plan.Name + " " + grid.width + "x" + grid.height);
         }
     }
