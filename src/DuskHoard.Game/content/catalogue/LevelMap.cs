@@ -9,7 +9,8 @@ namespace DuskHoard.Game.Content;
 /// the start is a green ring, the exit a cyan square; enemies are dots in their family's colour, chests
 /// brown boxes (in their key's colour when locked), barrels and coffins that break small dark brown ones, loot
 /// pink, stashes gold, loose gold small yellow, keys and switches small squares in their colour, pillars, statues,
-/// braziers and stacked crates (which one walks around) squares of the wall's colour, anything else a grey dot. Whatever the walk from the start never reaches is crossed out in red.
+/// braziers and stacked crates (which one walks around) squares of the wall's colour, anything else a grey dot.
+/// Whatever the walk from the start never reaches is crossed out in red.
 public static class LevelMap
 {
     public const int CellPixels = 16;
