@@ -28,6 +28,14 @@ public static class WindowLoop
         using var audio = AudioOutput.ForWindow(world, options);
         var frame = 0;
         var exit = 0;
+        var dt = 0f;
+        // Made once: the frame allocates nothing.
+        Action meanwhile = () =>
+        {
+            audio.Pump(dt);
+            Gui.BeginPass();
+            world.RunGui();
+        };
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (world.Screen.TargetFrameRate != frameRate)
@@ -47,14 +55,11 @@ public static class WindowLoop
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.SetAppPaused(!Raylib.IsWindowFocused() && frame > 0);
-            var dt = options.FixedDt ?? Raylib.GetFrameTime();
+            dt = options.FixedDt ?? Raylib.GetFrameTime();
             input.Update(dt);
             world.Step(dt);
-            audio.Pump(dt);
-            Gui.BeginPass();
-            world.RunGui();
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            renderer.Draw(world, meanwhile);
             frame++;
             var last = options.Frames is { } n && frame >= n;
             // Read back before the buffers swap: what is left behind afterwards is undefined.

@@ -66,6 +66,7 @@ public static class BenchRunner
         var maxDraws = 0;
         var maxVertices = 0;
         long allocated = 0;
+        Action runGui = RunGui;
         Time(WarmUpFrames, null, EmptyFrame);
         Time(WarmUpFrames, null, FillFrame);
         Time(WarmUpFrames, null, SceneFrame);
@@ -115,20 +116,25 @@ public static class BenchRunner
             renderer.DrawView(world, fill.Camera);
         }
 
-        // A game frame: input, simulation, GUI pass, the camera placed on the path, then everything drawn.
+        // A game frame: input, simulation, the camera placed on the path, then everything drawn, the GUI pass
+        // once the 3D view is sent, as the game does.
         void SceneFrame()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             input.Update(dt);
             world.Step(dt);
             scene.Place(Math.Min(1f, step++ / (float)Math.Max(1, pathFrames - 1)));
-            Gui.BeginPass();
-            world.RunGui();
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            renderer.Draw(world, runGui);
             maxDraws = Math.Max(maxDraws, renderer.Stats.drawCalls);
             maxVertices = Math.Max(maxVertices, renderer.Stats.vertices);
             if (timing) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        void RunGui()
+        {
+            Gui.BeginPass();
+            world.RunGui();
         }
 
         // Each frame is timed from the end of the one before to the end of its own presentation.

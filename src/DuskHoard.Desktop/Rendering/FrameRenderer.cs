@@ -33,9 +33,12 @@ public sealed class FrameRenderer : IDisposable
     /// What the last frame's 3D views drew.
     public FrameStats Stats => scene.Stats;
 
-    public void Draw(World world)
+    /// <paramref name="meanwhile"/> runs once the 3D views are sent and before what lies over them is drawn: work
+    /// of the frame thread there overlaps the shading of the views under software rendering.
+    public void Draw(World world, Action? meanwhile = null)
     {
         scene.Draw(world);
+        meanwhile?.Invoke();
         elements.Draw(world);
         gui.Draw();
     }

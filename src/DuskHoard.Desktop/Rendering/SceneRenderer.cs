@@ -136,6 +136,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (yaw, halfAngle) = GroundWedge(cam, aspect);
         sight.Look(eye, far, yaw, halfAngle);
         Stats.cellsSeen += sight.SeenCount;
+        // The level's own surfaces first, flushed at once: they are most of the pixels, and their shading runs
+        // while the pieces that move are sorted out and sent.
+        Rlgl.DisableColorBlend();
+        cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
+        for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
+        GpuFlush.Now();
+
         var lighting = world.System<StaticGeometry>().Lighting;
         var renderers = registry.Renderers;
         opaque.EnsureCapacity(renderers.Count);
@@ -158,9 +165,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         opaque.Sort(NearFirst);
-        Rlgl.DisableColorBlend();
-        cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
-        for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
         batches.Begin();
         foreach (var d in opaque)
         {
