@@ -13,20 +13,8 @@ public sealed class CommandLineTests : IDisposable
 
     private static (int exit, string error) Run(params string[] args)
     {
-        var oldError = Console.Error;
-        var oldOut = Console.Out;
-        var error = new StringWriter();
-        Console.SetError(error);
-        Console.SetOut(new StringWriter());
-        try
-        {
-            return (CommandLine.Build(GameHost.Run).Parse(args).Invoke(), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(oldError);
-            Console.SetOut(oldOut);
-        }
+        var (exit, _, error) = CommandLineRun.Invoke(args);
+        return (exit, error);
     }
 
     [Theory]

@@ -16,17 +16,8 @@ public sealed class LevelSelectScriptTests : IDisposable
 
     private static (int exit, string output) Run(params string[] args)
     {
-        var oldOut = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            return (CommandLine.Build(GameHost.Run).Parse(args).Invoke(), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-        }
+        var (exit, output, _) = CommandLineRun.Invoke(args);
+        return (exit, output);
     }
 
     [Theory]

@@ -64,8 +64,7 @@ internal sealed unsafe class DynamicBatches : IDisposable
 
         public void Add(EMesh m, EColor material, in Matrix4x4 transform, Vector3 light)
         {
-            Matrix4x4.Invert(transform, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
+            var normalMatrix = MeshBuilder.NormalMatrix(transform);
             var first = vertexCount;
             var colors32 = m.colors;
             var n = m.VertexCount;

@@ -139,11 +139,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The level's own surfaces first, flushed at once: they are most of the pixels, and their shading runs
         // while the pieces that move are sorted out and sent.
         Rlgl.DisableColorBlend();
-        cellIndices.Collect(world.System<StaticGeometry>().Chunks, frustum, sight, eye, far);
+        var geometry = world.System<StaticGeometry>();
+        cellIndices.Collect(geometry.Chunks, frustum, sight, eye, far);
         for (var i = 0; i < cellIndices.Count; i++) DrawChunk(i);
         GpuFlush.Now();
 
-        var lighting = world.System<StaticGeometry>().Lighting;
+        var lighting = geometry.Lighting;
         var renderers = registry.Renderers;
         opaque.EnsureCapacity(renderers.Count);
         blended.EnsureCapacity(renderers.Count);
