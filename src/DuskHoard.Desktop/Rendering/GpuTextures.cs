@@ -43,7 +43,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
         else if (e.version != texture.Version || e.point != texture.pointFilter)
         {
-            if (e.width == texture.width && e.height == texture.height) Refresh(texture, e);
+            // Only a texture without mipmaps can be refreshed in place.
+            if (texture.pointFilter && e.point && e.width == texture.width && e.height == texture.height) Refresh(texture, e);
             else
             {
                 Raylib.UnloadTexture(e.texture);
@@ -75,18 +76,17 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     private static void Upload(ETexture t, Entry e)
     {
-        fixed (Color32* pixels = t.pixels)
-        {
-            var image = new Image
+        var levels = t.pointFilter ? 1 : MipChain.LevelCount(t.width, t.height);
+        var pixels = levels == 1 ? t.pixels : MipChain.Build(t.pixels, t.width, t.height);
+        fixed (Color32* data = pixels)
+            e.texture = Raylib.LoadTextureFromImage(new Image
             {
-                Data = pixels,
+                Data = data,
                 Width = t.width,
                 Height = t.height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            e.texture = Raylib.LoadTextureFromImage(image);
-        }
+            });
         e.width = t.width;
         e.height = t.height;
         Finish(t, e);
@@ -100,7 +100,6 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     private static void Finish(ETexture t, Entry e)
     {
-        if (!t.pointFilter) Raylib.GenTextureMipmaps(ref e.texture);
         Raylib.SetTextureFilter(e.texture, t.pointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
         e.version = t.Version;
         e.point = t.pointFilter;

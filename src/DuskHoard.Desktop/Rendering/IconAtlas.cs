@@ -1,4 +1,6 @@
 using System.Numerics;
+using Color32 = DuskHoard.Engine.Rendering.Color32;
+using MipChain = DuskHoard.Engine.Rendering.MipChain;
 using DuskHoard.Engine.UI;
 using Raylib_cs;
 
@@ -16,19 +18,31 @@ internal sealed class IconAtlas : IDisposable
         IconFont.Dagger, IconFont.Bow, IconFont.Sword, IconFont.Mace, IconFont.Staff, IconFont.Spear,
     ];
 
-    private readonly RenderTexture2D target;
+    private readonly Texture2D atlas;
 
-    public IconAtlas()
+    public unsafe IconAtlas()
     {
-        target = Raylib.LoadRenderTexture(Cell * Icons.Length, Cell);
+        var target = Raylib.LoadRenderTexture(Cell * Icons.Length, Cell);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
         for (var i = 0; i < Icons.Length; i++)
             IconPainter.Draw(Icons[i], new Vector2(i * Cell, 0f), Cell, Cell, Color.White);
         Raylib.EndTextureMode();
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Read back as stored, so the rows stay bottom first, and filtered down here.
+        var drawn = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var chain = MipChain.Build(new ReadOnlySpan<Color32>(drawn.Data, drawn.Width * drawn.Height), drawn.Width, drawn.Height);
+        fixed (Color32* data = chain)
+            atlas = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = drawn.Width,
+                Height = drawn.Height,
+                Mipmaps = MipChain.LevelCount(drawn.Width, drawn.Height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        Raylib.UnloadImage(drawn);
+        Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
     }
 
     /// Draws icon <paramref name="c"/> centred in a box, as large as the box's smaller side.
@@ -40,8 +54,8 @@ internal sealed class IconAtlas : IDisposable
         var dst = new Rectangle(topLeft.X + (width - side) * 0.5f, topLeft.Y + (height - side) * 0.5f, side, side);
         // Render textures are stored bottom row first.
         var src = new Rectangle(index * Cell, 0f, Cell, -Cell);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(atlas, src, dst, Vector2.Zero, 0f, tint);
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(target);
+    public void Dispose() => Raylib.UnloadTexture(atlas);
 }
