@@ -81,7 +81,7 @@ public sealed class PreferencesStore
         {
             var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var json = JsonSerializer.SerializeToUtf8Bytes(values, JsonOptions);
+            var json = JsonSerializer.SerializeToUtf8Bytes(values, PreferencesJson.Default.DictionaryStringString);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Encoding.ASCII.GetBytes(ChecksumPrefix + Checksum(json) + "\n"));
@@ -147,7 +147,7 @@ public sealed class PreferencesStore
                     throw new InvalidDataException("checksum mismatch");
             }
             // A file without a checksum (an older save, or one written by hand) is read as it stands.
-            var read = JsonSerializer.Deserialize<Dictionary<string, string?>>(json) ?? throw new JsonException("empty document");
+            var read = JsonSerializer.Deserialize(json, PreferencesJson.Default.DictionaryStringString) ?? throw new JsonException("empty document");
             values.Clear();
             foreach (var (k, v) in read) values[k] = v ?? "";
             return true;
@@ -167,5 +167,4 @@ public sealed class PreferencesStore
 
     private static string Checksum(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(SHA256.HashData(data));
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
 }

@@ -22,12 +22,14 @@ public sealed class GameMusic
     /// A track composed in code, written and rendered only once it is wanted.
     public static GameMusic Composed(string name, Func<Sequencer> compose) => new() { name = name, compose = compose };
 
-    /// Makes the clip (silent, full length) and its render when the track has none yet.
-    public void Prepare()
+    /// Makes the clip (silent, full length) and its render when the track has none yet; false when there was
+    /// nothing to make.
+    public bool Prepare()
     {
-        if (clip is not null || compose is null) return;
+        if (clip is not null || compose is null) return false;
         render = new SequenceRender(compose(), name);
         clip = render.Clip;
         compose = null;
+        return true;
     }
 }

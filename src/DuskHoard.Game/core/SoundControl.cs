@@ -66,8 +66,10 @@ public sealed partial class SoundControl : Behaviour
     protected override void OnFrame()
     {
         if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) RenderAhead(musics[musicIndex], music.timeSamples);
-        // Every track's clip is made on the first frame, so later frames (play among them) allocate nothing.
-        foreach (var m in musics) m.Prepare();
+        // One track's clip a frame, the first frames in the menu, so play allocates nothing and the first
+        // frame does not wait for them all.
+        foreach (var m in musics)
+            if (m.Prepare()) break;
         var sliced = false;
         foreach (var m in musics)
         {

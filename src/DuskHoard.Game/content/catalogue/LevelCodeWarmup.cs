@@ -17,14 +17,24 @@ public static class LevelCodeWarmup
     private static Task? started;
 
     /// Starts compiling once a process; later calls get the same task. <paramref name="host"/> adds the host's
-    /// own code (the desktop's drawing): each assembly compiles on a worker of its own, so the first menu frame
-    /// finds more of its code ready.
+    /// own code (the desktop's drawing).
     public static Task Start(Assembly? host = null)
     {
         lock (Gate)
-            return started ??= Task.WhenAll(new[] { typeof(LevelCodeWarmup).Assembly, typeof(World).Assembly, host }
-                    .OfType<Assembly>().Distinct().Select(a => Task.Run(() => Prepare(a))))
-                .ContinueWith(_ => PrepareCopiers(), TaskScheduler.Default);
+            return started ??= Task.Run(() => Compile(new[] { typeof(LevelCodeWarmup).Assembly, typeof(World).Assembly, host }
+                .OfType<Assembly>().Distinct().SelectMany(a => a.GetTypes()).Where(t => !t.ContainsGenericParameters).ToArray()));
+    }
+
+    // The types dealt out to several workers, so the first menu frame finds its code ready: on one worker the
+    // game's code alone took longer than the frame. Two cores stay for the frame thread and the world's build.
+    private static void Compile(Type[] types)
+    {
+        var workers = Math.Clamp(Environment.ProcessorCount - 2, 1, 6);
+        Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, worker =>
+        {
+            for (var i = worker; i < types.Length; i += workers) Prepare(types[i]);
+        });
+        PrepareCopiers();
     }
 
     // Every component type's field copier, which the first clone of the type would compile.
@@ -34,17 +44,13 @@ public static class LevelCodeWarmup
             if (typeof(Component).IsAssignableFrom(type)) ObjectCloner.PrepareCopier(type);
     }
 
-    private static void Prepare(Assembly assembly)
+    private static void Prepare(Type type)
     {
-        foreach (var type in assembly.GetTypes())
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
-            if (type.ContainsGenericParameters) continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
-                try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException) { }
-            }
+            if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
+            try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException) { }
         }
     }
 }
