@@ -60,7 +60,7 @@ public static class GameHost
     {
         // --lang stands in for the system language, so the first scene starts in it.
         var platform = new DesktopPlatform { LanguageOverride = options.Lang };
-        var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform, BackgroundWork = true });
+        var world = new World(new WorldOptions { DataDirectory = dataDir, Platform = platform, BackgroundWork = true, ResetStatics = false });
         ServiceSettings.noAnalytics = options.NoAnalytics;
         if (options.CloudDir is { } cloud) ServiceSettings.cloudDir = Path.GetFullPath(cloud);
         if (options.Editor is { } level) EditorScene.Build(world, level);

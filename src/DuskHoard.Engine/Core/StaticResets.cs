@@ -19,8 +19,8 @@ internal static class StaticResets
                 if (asm.IsDynamic || !Scanned.Add(asm)) continue;
                 if (asm.GetName().Name?.StartsWith("DuskHoard", StringComparison.Ordinal) != true) continue;
                 foreach (var type in SafeTypes(asm))
-                    foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                        if (m.GetCustomAttribute<StaticResetAttribute>() is not null && m.GetParameters().Length == 0)
+                    foreach (var m in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                        if (m.IsDefined(typeof(StaticResetAttribute), inherit: false) && m.GetParameters().Length == 0)
                             Methods.Add(m);
             }
             foreach (var m in Methods) m.Invoke(null, null);

@@ -25,7 +25,7 @@ public sealed partial class World : IDisposable
         Options = options ?? new WorldOptions();
         if (Current is not null && Current != this) Current.Dispose();
         Current = this;
-        StaticResets.RunAll();
+        if (Options.ResetStatics) StaticResets.RunAll();
         Platform = Options.Platform ?? new DesktopPlatform();
         Preferences = new PreferencesStore(Path.Combine(Options.DataDirectory, PreferencesStore.FileName));
         FirstScene = new SceneT("First");

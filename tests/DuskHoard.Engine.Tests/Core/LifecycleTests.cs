@@ -191,6 +191,16 @@ public class LifecycleTests
         using var tw = TestWorld.Create();
         Assert.Equal(1, ResettableStatic.value);
     }
+
+    [Fact]
+    public void A_host_that_keeps_its_statics_finds_what_it_set_before_the_world()
+    {
+        using (TestWorld.Create()) ResettableStatic.value = 5;
+        using (new World(new WorldOptions { ResetStatics = false, DataDirectory = Path.GetTempPath() }))
+            Assert.Equal(5, ResettableStatic.value);
+        using var tw = TestWorld.Create();
+        Assert.Equal(1, ResettableStatic.value);
+    }
 }
 
 public static class ResettableStatic
