@@ -19,8 +19,9 @@ public static class WindowLoop
         var saved = WindowSettings.Load(dataDir);
         var settings = new WindowSettings(options.Window?.width ?? saved.Width, options.Window?.height ?? saved.Height,
             options.FullScreen || (options.Window is null && saved.FullScreen));
+        var glyphs = FontSet.Rasterise();
         using var window = GameWindow.Open(Title, settings);
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(glyphs);
         var world = building.GetAwaiter().GetResult();
         var frameRate = 0;
         var vsync = false;

@@ -8,6 +8,7 @@ namespace DuskHoard.Desktop.Rendering;
 internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 36, 56];
+    private const int GlyphPadding = 4;
 
     private readonly Font[] fonts;
     private readonly int[][] glyphOf;
@@ -29,25 +30,86 @@ internal sealed unsafe class FontSet : IDisposable
     public Font Largest => fonts[^1];
     public int LargestIndex => fonts.Length - 1;
 
-    public static FontSet Load()
+    /// Finds the font and rasterises every size on workers, so the work overlaps the window's opening.
+    /// Raylib's log stays at errors until <see cref="Load"/> is done: it warns about every glyph taller than
+    /// the size (Cyrillic combining marks), which are drawn all the same.
+    public static Task<Rasterised?> Rasterise()
     {
-        var path = FontLocator.Find();
-        if (path is null)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        return Task.Run(() =>
         {
-            DebugLog.Warning("Fonts: " + FontLocator.Family + " not found; using the built-in font, which has no Cyrillic letters");
+            if (FontLocator.Find() is not { } path) return null;
+            var file = File.ReadAllBytes(path);
+            var codepoints = Codepoints();
+            var sizes = new Packed[Sizes.Length];
+            Parallel.For(0, Sizes.Length, i => sizes[i] = Pack(file, Sizes[i], codepoints));
+            return new Rasterised(path, sizes);
+        });
+    }
+
+    /// Uploads the atlases of <paramref name="rasterised"/> once it is done; the built-in font stands in when no
+    /// font file was found or one could not be read.
+    public static FontSet Load(Task<Rasterised?> rasterised)
+    {
+        var r = rasterised.GetAwaiter().GetResult();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (r is null || r.sizes.Any(p => p.glyphs == null))
+        {
+            if (r is not null) foreach (var p in r.sizes) p.Free();
+            DebugLog.Warning("Fonts: " + (r?.path ?? FontLocator.Family + " not found") + "; using the built-in font, which has no Cyrillic letters");
             return new FontSet([Raylib.GetFontDefault()], owns: false, "raylib default font");
         }
-        var codepoints = Codepoints();
-        var loaded = new Font[Sizes.Length];
-        // Raylib warns about every glyph taller than the size (Cyrillic combining marks); they are drawn all the same.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        for (var i = 0; i < Sizes.Length; i++)
+        var loaded = new Font[r.sizes.Length];
+        for (var i = 0; i < loaded.Length; i++)
         {
-            loaded[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            var p = r.sizes[i];
+            loaded[i] = new Font
+            {
+                BaseSize = p.size,
+                GlyphCount = p.count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(p.atlas),
+                Recs = p.recs,
+                Glyphs = p.glyphs,
+            };
+            Raylib.UnloadImage(p.atlas);
             Raylib.SetTextureFilter(loaded[i].Texture, TextureFilter.Bilinear);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        return new FontSet(loaded, owns: true, path);
+        return new FontSet(loaded, owns: true, r.path);
+    }
+
+    /// The font file and every size's glyphs and atlas, made off the graphics thread.
+    internal sealed record Rasterised(string path, Packed[] sizes);
+
+    internal struct Packed
+    {
+        public int size, count;
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Image atlas;
+
+        public readonly void Free()
+        {
+            if (glyphs != null) Raylib.UnloadFontData(glyphs, count);
+            if (recs != null) Raylib.MemFree(recs);
+            if (atlas.Data != null) Raylib.UnloadImage(atlas);
+        }
+    }
+
+    // What Raylib's own font loading does, without the upload, which needs the window.
+    private static Packed Pack(byte[] file, int size, int[] codepoints)
+    {
+        var packed = new Packed { size = size, count = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            packed.glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        if (packed.glyphs != null)
+        {
+            Rectangle* recs = null;
+            packed.atlas = Raylib.GenImageFontAtlas(packed.glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            packed.recs = recs;
+        }
+        return packed;
     }
 
     /// The size to draw text of <paramref name="pixels"/> height from.

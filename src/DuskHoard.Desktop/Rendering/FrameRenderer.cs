@@ -17,9 +17,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly ScreenElementPainter elements;
     private readonly GuiPainter gui;
 
-    public FrameRenderer()
+    public FrameRenderer() : this(FontSet.Rasterise()) { }
+
+    /// <paramref name="glyphs"/> was started before the window opened.
+    internal FrameRenderer(Task<FontSet.Rasterised?> glyphs)
     {
-        fonts = FontSet.Load();
+        fonts = FontSet.Load(glyphs);
         DebugLog.Log("Fonts: " + fonts.Source);
         TextMeasure.Current = new RaylibTextMeasurer(fonts);
         DescribeDevice();

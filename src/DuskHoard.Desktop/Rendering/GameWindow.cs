@@ -27,7 +27,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(string title, WindowSettings settings, bool resizable = true)
     {
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Errors only while the window and its fonts come up (FontSet.Load turns warnings back on).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(settings.Width, settings.Height, title);
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
