@@ -7,6 +7,10 @@ namespace DuskHoard.Desktop;
 /// The executable's options; System.CommandLine reports bad values and exits non-zero.
 public static class CommandLine
 {
+    /// With nothing to parse the parser is not built: building it took a tenth of the way to the first frame.
+    public static int Run(string[] args, Func<LaunchOptions, int> run) =>
+        args.Length == 0 ? run(new LaunchOptions()) : Build(run).Parse(args).Invoke();
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, settings and the log (default $XDG_DATA_HOME/DuskHoard3D)" };

@@ -1,3 +1,3 @@
 using DuskHoard.Desktop;
 
-return CommandLine.Build(GameHost.Run).Parse(args).Invoke();
+return CommandLine.Run(args, GameHost.Run);

@@ -35,6 +35,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void No_arguments_start_the_game_with_the_options_the_parser_gives_for_none()
+    {
+        LaunchOptions? parsed = null, direct = null;
+        CommandLine.Build(o => { parsed = o; return 0; }).Parse([]).Invoke();
+        Assert.Equal(0, CommandLine.Run([], o => { direct = o; return 0; }));
+        Assert.NotNull(parsed);
+        Assert.Equal(parsed, direct);
+    }
+
+    [Fact]
     public void A_screenshot_path_that_cannot_be_written_stops_the_run_before_it_starts()
     {
         var file = Path.Combine(dir, "file.txt");
