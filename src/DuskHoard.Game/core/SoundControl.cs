@@ -48,8 +48,9 @@ public sealed partial class SoundControl : Behaviour
         fade = null;
     }
 
-    // Music rendered ahead of the play position, and processor time each frame gives the background render.
-    private const double LeadSeconds = 2.0;
+    // Music rendered ahead of the play position (more than any frame's hitch; the first frame waits for it
+    // all), and processor time each frame gives the background render.
+    private const double LeadSeconds = 0.5;
     private const double BackgroundMilliseconds = 2.0;
 
     protected override void OnCreate()
