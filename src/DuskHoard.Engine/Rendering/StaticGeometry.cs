@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using DuskHoard.Engine.Core;
 
@@ -14,7 +15,9 @@ public sealed class StaticGeometry : IWorldSystem
     private readonly Dictionary<Material, Group> groups = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticChunk> chunks = [];
     private readonly List<Mesh> retired = [];
-    private readonly StaticMerge merge = new();
+    private readonly ConcurrentBag<StaticMerge> merges = [];
+    private readonly List<Group> toMerge = [];
+    private readonly Lock bakeTime = new();
     private long[] sortKeys = [];
     private bool rebuildAll;
     private int sightVersion = -1;
@@ -41,7 +44,7 @@ public sealed class StaticGeometry : IWorldSystem
 
     private LightBake? lighting;
 
-    /// Milliseconds the last rebuild spent baking light.
+    /// Milliseconds the last rebuild spent baking light, summed over the workers that merged.
     public double LastBakeMilliseconds { get; private set; }
 
     /// Bumped whenever the chunk list changes.
@@ -134,6 +137,7 @@ public sealed class StaticGeometry : IWorldSystem
         var changed = forceList;
         List<Material>? empty = null;
         var cellSize = sight?.cellSize ?? 5f;
+        toMerge.Clear();
         foreach (var g in groups.Values)
         {
             if (!g.dirty) continue;
@@ -146,12 +150,21 @@ public sealed class StaticGeometry : IWorldSystem
                 (empty ??= []).Add(g.material);
                 continue;
             }
+            // Sorted here, one after another: the sort works out (and so caches) every member's world matrix,
+            // which the workers then only read.
             SortByCell(g.members, cellSize);
+            toMerge.Add(g);
+        }
+        // Each material merges and bakes on its own: on the largest level that took the time of the biggest one.
+        Parallel.ForEach(toMerge, () => merges.TryTake(out var m) ? m : new StaticMerge(), (g, _, merge) =>
+        {
             var before = merge.Buried;
             g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
             g.buried = merge.Buried - before;
             BakeLight(g.chunks);
-        }
+            return merge;
+        }, merges.Add);
+        toMerge.Clear();
         if (empty is not null)
             foreach (var k in empty) groups.Remove(k);
         if (!changed) return false;
@@ -169,7 +182,8 @@ public sealed class StaticGeometry : IWorldSystem
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var c in fresh)
             if (!c.material.unlit) lighting.Bake(c.mesh);
-        LastBakeMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        lock (bakeTime) LastBakeMilliseconds += ms;
     }
 
     // Rows of cells, then cells along a row, so each cell's triangles come out in one run. Each member's cell is
