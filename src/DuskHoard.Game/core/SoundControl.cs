@@ -66,11 +66,12 @@ public sealed partial class SoundControl : Behaviour
     // on worker threads, or a little every frame without them, so no frame pays for a whole minute of music.
     protected override void OnFrame()
     {
-        if (musicIndex >= 0 && musicIndex < musics.Length && music is not null) RenderAhead(musics[musicIndex], music.timeSamples);
-        // One track's clip a frame, the first frames in the menu, so play allocates nothing and the first
-        // frame does not wait for them all.
-        foreach (var m in musics)
-            if (m.Prepare()) break;
+        var made = musicIndex >= 0 && musicIndex < musics.Length && music is not null && RenderAhead(musics[musicIndex], music.timeSamples);
+        // One track's clip a frame at most, in the menu's first frames after the very first (a clip's buffers
+        // are tens of megabytes, which that frame would wait for), so play allocates nothing.
+        if (!made && World.Clock.FrameCount > 0)
+            foreach (var m in musics)
+                if (m.Prepare()) break;
         var sliced = false;
         foreach (var m in musics)
         {
@@ -91,13 +92,15 @@ public sealed partial class SoundControl : Behaviour
         stopRenders.Dispose();
     }
 
-    private static void RenderAhead(GameMusic track, int position)
+    // True when the track's clip was made for it now.
+    private static bool RenderAhead(GameMusic track, int position)
     {
-        track.Prepare();
-        if (track.render is not { } render || track.clip is null) return;
+        var made = track.Prepare();
+        if (track.render is not { } render || track.clip is null) return made;
         var wanted = position + (int)(LeadSeconds * track.clip.frequency);
         while (!render.Done && render.RenderedSamples < wanted) render.Advance(LeadSeconds);
         if (render.Done) track.render = null;
+        return made;
     }
 
     /// Asks for a track; callers repeat the request every frame, so <paramref name="delay"/> counts
