@@ -155,16 +155,7 @@ public sealed class StaticGeometry : IWorldSystem
             SortByCell(g.members, cellSize);
             toMerge.Add(g);
         }
-        // Each material merges and bakes on its own: on the largest level that took the time of the biggest one.
-        Parallel.ForEach(toMerge, () => merges.TryTake(out var m) ? m : new StaticMerge(), (g, _, merge) =>
-        {
-            var before = merge.Buried;
-            g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
-            g.buried = merge.Buried - before;
-            BakeLight(g.chunks);
-            return merge;
-        }, merges.Add);
-        toMerge.Clear();
+        if (toMerge.Count > 0) MergeAll(sight);
         if (empty is not null)
             foreach (var k in empty) groups.Remove(k);
         if (!changed) return false;
@@ -174,6 +165,21 @@ public sealed class StaticGeometry : IWorldSystem
         foreach (var g in groups.Values) BuriedTriangles += g.buried;
         Version++;
         return true;
+    }
+
+    // Each material merges and bakes on its own: on the largest level that took the time of the biggest one.
+    // A method of its own, so a frame with nothing to merge makes none of the workers' closures.
+    private void MergeAll(SightGrid? sight)
+    {
+        Parallel.ForEach(toMerge, () => merges.TryTake(out var m) ? m : new StaticMerge(), (g, _, merge) =>
+        {
+            var before = merge.Buried;
+            g.chunks.AddRange(merge.Merge("static " + g.material.name, g.material, g.members, sight, buried, maxVerticesPerChunk));
+            g.buried = merge.Buried - before;
+            BakeLight(g.chunks);
+            return merge;
+        }, merges.Add);
+        toMerge.Clear();
     }
 
     private void BakeLight(List<StaticChunk> fresh)

@@ -41,6 +41,25 @@ public class StaticGeometryTests
     }
 
     [Fact]
+    public void An_update_with_nothing_changed_allocates_nothing_and_one_material_changed_merges_only_it()
+    {
+        using var level = new Level();
+        level.Piece(0f, 0f, level.stone);
+        level.Piece(5f, 5f, level.wood);
+        Assert.True(level.Update());
+        Assert.False(level.Update());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(level.Update());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var woodChunk = level.Geometry.Chunks.Single(c => c.material == level.wood).mesh;
+        level.Piece(10f, 0f, level.stone);
+        Assert.True(level.Update());
+        Assert.Same(woodChunk, level.Geometry.Chunks.Single(c => c.material == level.wood).mesh);
+        Assert.Equal(2 * Tile.VertexCount, level.Vertices(level.stone));
+    }
+
+    [Fact]
     public void Static_renderers_merge_into_one_chunk_per_material_with_one_run_of_triangles_per_cell()
     {
         using var level = new Level();

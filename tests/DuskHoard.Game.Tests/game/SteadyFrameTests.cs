@@ -8,6 +8,7 @@ public class SteadyFrameTests
     [InlineData(0)]
     [InlineData(15)]
     [InlineData(30)]
+    [InlineData(89)]
     public void A_steady_frame_of_a_level_allocates_nothing(int levelIndex)
     {
         using var f = new FirstSceneFixture();
