@@ -79,6 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             lastLevel = world.LevelScene;
             geometry.RequestRebuild();
+            // Room for every piece of the new level at once: sized each frame instead, the lists grew again
+            // whenever shots and remains added pieces, a megabyte at a time on the largest level.
+            opaque.EnsureCapacity(registry.Renderers.Count);
+            blended.EnsureCapacity(registry.Renderers.Count);
         }
         var sight = world.System<SightGrid>();
         // Buried faces are left out only while every view is among the walls.
@@ -146,8 +150,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var lighting = geometry.Lighting;
         var renderers = registry.Renderers;
-        opaque.EnsureCapacity(renderers.Count);
-        blended.EnsureCapacity(renderers.Count);
+        // Pieces come and go (shots, effects, remains) and the cache never hears of it: past twice the renderers
+        // there are, it mostly keeps gone ones alive.
+        if (objectLights.Count > 2 * renderers.Count + 64) objectLights.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
