@@ -74,19 +74,24 @@ internal sealed unsafe class GpuTextures : IDisposable
         entries.Clear();
     }
 
-    private static void Upload(ETexture t, Entry e)
+    /// A texture of <paramref name="pixels"/>, with its mipmaps made on the processor or with none.
+    public static Texture2D Load(ReadOnlySpan<Color32> pixels, int width, int height, bool mipmaps)
     {
-        var levels = t.pointFilter ? 1 : MipChain.LevelCount(t.width, t.height);
-        var pixels = levels == 1 ? t.pixels : MipChain.Build(t.pixels, t.width, t.height);
-        fixed (Color32* data = pixels)
-            e.texture = Raylib.LoadTextureFromImage(new Image
+        ReadOnlySpan<Color32> levels = mipmaps ? MipChain.Build(pixels, width, height) : pixels;
+        fixed (Color32* data = levels)
+            return Raylib.LoadTextureFromImage(new Image
             {
                 Data = data,
-                Width = t.width,
-                Height = t.height,
-                Mipmaps = levels,
+                Width = width,
+                Height = height,
+                Mipmaps = mipmaps ? MipChain.LevelCount(width, height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
+    }
+
+    private static void Upload(ETexture t, Entry e)
+    {
+        e.texture = Load(t.pixels, t.width, t.height, mipmaps: !t.pointFilter);
         e.width = t.width;
         e.height = t.height;
         Finish(t, e);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Color32 = DuskHoard.Engine.Rendering.Color32;
-using MipChain = DuskHoard.Engine.Rendering.MipChain;
 using DuskHoard.Engine.UI;
 using Raylib_cs;
 
@@ -31,16 +30,7 @@ internal sealed class IconAtlas : IDisposable
         // Read back as stored, so the rows stay bottom first, and filtered down here.
         var drawn = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        var chain = MipChain.Build(new ReadOnlySpan<Color32>(drawn.Data, drawn.Width * drawn.Height), drawn.Width, drawn.Height);
-        fixed (Color32* data = chain)
-            atlas = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data,
-                Width = drawn.Width,
-                Height = drawn.Height,
-                Mipmaps = MipChain.LevelCount(drawn.Width, drawn.Height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+        atlas = GpuTextures.Load(new ReadOnlySpan<Color32>(drawn.Data, drawn.Width * drawn.Height), drawn.Width, drawn.Height, mipmaps: true);
         Raylib.UnloadImage(drawn);
         Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
     }

@@ -166,5 +166,4 @@ public sealed class PreferencesStore
     }
 
     private static string Checksum(ReadOnlySpan<byte> data) => Convert.ToHexStringLower(SHA256.HashData(data));
-
 }

@@ -48,8 +48,8 @@ public sealed partial class SoundControl : Behaviour
         fade = null;
     }
 
-    // Music rendered ahead of the play position (more than any frame's hitch; the first frame waits for it
-    // all), and processor time each frame gives the background render.
+    // Music rendered ahead of the play position (more than any frame's hitch; the frame a track starts in
+    // waits for it all), and processor time each frame gives the background render.
     private const double LeadSeconds = 0.5;
     private const double BackgroundMilliseconds = 2.0;
 

@@ -5,7 +5,7 @@ using DuskHoard.Engine.Scene;
 
 namespace DuskHoard.Game.Content;
 
-/// Compiles the game's and the engine's code on a worker thread ahead of its first call, so the first level
+/// Compiles the game's and the engine's code on worker threads ahead of its first call, so the first level
 /// read does not stop to compile the model kit, the level reader and the components it starts. Compiling runs
 /// no code and touches no game object.
 public static class LevelCodeWarmup
