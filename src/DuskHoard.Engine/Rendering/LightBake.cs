@@ -15,6 +15,7 @@ public sealed class LightBake
     public const float StoredScale = 0.5f;
 
     private const float BinSize = 4f;
+    private const int BlockVertices = 4096;
 
     private readonly BakedLight[] lights;
     private readonly OccupancyGrid? walls;
@@ -61,16 +62,24 @@ public sealed class LightBake
         var n = mesh.VertexCount;
         var colors = mesh.colors ?? new Color32[n];
         var tinted = mesh.colors is not null;
-        for (var v = 0; v < n; v++)
+        // Each vertex is lit on its own, so a large mesh is lit in blocks on several workers.
+        var blocks = (n + BlockVertices - 1) / BlockVertices;
+        if (blocks > 1) Parallel.For(0, blocks, b => BakeRange(mesh, colors, tinted, b * BlockVertices, Math.Min(n, (b + 1) * BlockVertices)));
+        else BakeRange(mesh, colors, tinted, 0, n);
+        mesh.colors = colors;
+        mesh.bakedLight = true;
+        mesh.MarkChanged();
+    }
+
+    private void BakeRange(Mesh mesh, Color32[] colors, bool tinted, int from, int to)
+    {
+        for (var v = from; v < to; v++)
         {
             var (light, phase) = LightAt(mesh.positions[v], mesh.normals[v]);
             var k = variation?.Invoke(mesh.positions[v]) ?? 1f;
             var tint = tinted ? colors[v] : new Color32(255, 255, 255);
             colors[v] = new Color32(Store(light.r * k, tint.r), Store(light.g * k, tint.g), Store(light.b * k, tint.b), phase);
         }
-        mesh.colors = colors;
-        mesh.bakedLight = true;
-        mesh.MarkChanged();
     }
 
     /// The light around a point from every side (for a piece that moves and is not baked).

@@ -29,6 +29,22 @@ public sealed class LightBakeTests
     }
 
     [Fact]
+    public void A_mesh_lit_in_blocks_gets_every_vertex_the_light_that_vertex_gets_alone()
+    {
+        // A large floor, so the bake splits it; each vertex is compared with itself lit as a mesh of one.
+        var floor = Primitives.Plane(20f, 20f, 0f, "Floor", maxEdge: 0.2f);
+        Assert.True(floor.VertexCount > 10_000, floor.VertexCount.ToString());
+        var bake = new LightBake([Torch], variation: p => 0.5f + 0.05f * p.X);
+        bake.Bake(floor);
+        for (var v = 0; v < floor.VertexCount; v++)
+        {
+            var one = new Mesh("one", [floor.positions[v]], [floor.normals[v]], [Vector2.Zero], []);
+            bake.Bake(one);
+            Assert.Equal(one.colors![0], floor.colors![v]);
+        }
+    }
+
+    [Fact]
     public void A_wall_between_the_light_and_a_surface_keeps_it_dark_and_leaves_the_near_side_lit()
     {
         var walls = new OccupancyGrid(new Bounds(new Vector3(-10f, 0f, -10f), new Vector3(10f, 5f, 10f)), 1.25f);
