@@ -39,7 +39,13 @@ internal sealed unsafe class FontSet : IDisposable
         return Task.Run(() =>
         {
             if (FontLocator.Find() is not { } path) return null;
-            var file = File.ReadAllBytes(path);
+            byte[] file;
+            try { file = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DebugLog.Warning("Fonts: cannot read " + path + ": " + e.Message);
+                return null;
+            }
             var codepoints = Codepoints();
             var sizes = new Packed[Sizes.Length];
             Parallel.For(0, Sizes.Length, i => sizes[i] = Pack(file, Sizes[i], codepoints));
