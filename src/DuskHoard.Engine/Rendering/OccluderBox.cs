@@ -17,9 +17,6 @@ public sealed class OccluderBox : Behaviour
 
     internal int sightIndex = -1;
 
-    /// Its transform's version when the sight grid took it in, to see it move.
-    internal int sightVersion;
-
     public Bounds WorldBounds => Bounds.FromCenterSize(center, size).Transformed(Transform.WorldMatrix);
 
     protected override void OnEnabled() => World.System<SightGrid>().Add(this);

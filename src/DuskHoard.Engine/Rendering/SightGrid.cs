@@ -17,6 +17,9 @@ public sealed class SightGrid : IWorldSystem
 
     private readonly List<OccluderBox> occluders = [];
     private bool dirty;
+    // Heard from each occluder's transform when it moves: looking at every occluder's version each frame cost a
+    // tenth of a millisecond a look on the largest level.
+    private readonly Action markDirty;
     private int originX, originZ, width, depth;
     private float minY, maxY;
     private bool[] blocked = [];
@@ -39,11 +42,13 @@ public sealed class SightGrid : IWorldSystem
     /// Cells the last look reached, the cell of the eye first.
     public int SeenCount { get; private set; }
 
+    public SightGrid() => markDirty = () => dirty = true;
+
     internal void Add(OccluderBox o)
     {
         if (o.sightIndex >= 0) return;
         o.sightIndex = occluders.Count;
-        o.sightVersion = o.Transform.Version;
+        o.Transform.changed += markDirty;
         occluders.Add(o);
         dirty = true;
     }
@@ -59,19 +64,13 @@ public sealed class SightGrid : IWorldSystem
         }
         occluders.RemoveAt(last);
         o.sightIndex = -1;
+        o.Transform.changed -= markDirty;
         dirty = true;
     }
 
-    /// Takes in occluders that moved and rebuilds the grid when anything changed; true when it did.
+    /// Rebuilds the grid when an occluder came, went or moved since the last time; true when it did.
     public bool Refresh()
     {
-        for (var i = 0; i < occluders.Count; i++)
-        {
-            var o = occluders[i];
-            if (o.Transform.Version == o.sightVersion) continue;
-            o.sightVersion = o.Transform.Version;
-            dirty = true;
-        }
         if (!dirty) return false;
         dirty = false;
         Rasterise();

@@ -64,6 +64,33 @@ public class SightGridTests
     }
 
     [Fact]
+    public void A_wall_that_moves_itself_or_with_its_parent_is_taken_in_and_one_that_stays_is_not()
+    {
+        using var tw = TestWorld.Create();
+        var sight = Room(tw);
+        Assert.True(sight.Refresh());
+        Assert.False(sight.Refresh());
+
+        // The east wall slides away: the cell behind it comes into view.
+        var east = sight.Occluders.Where(o => o.Transform.Position.X > 9f).ToList();
+        foreach (var o in east) o.Transform.Position += new Vector3(0f, 0f, 40f);
+        sight.Look(new Vector3(0f, 1.6f, 0f), 40f);
+        Assert.True(sight.IsSeen(CellBox(3, 0)));
+        Assert.False(sight.Refresh());
+
+        // Walls under a parent move with it.
+        var holder = tw.Spawn("holder");
+        foreach (var o in east) o.Object.SetParent(holder, keepWorldPosition: true);
+        sight.Refresh();
+        holder.Transform.Position = new Vector3(0f, 0f, -40f);
+        var version = sight.Version;
+        Assert.True(sight.Refresh());
+        Assert.NotEqual(version, sight.Version);
+        sight.Look(new Vector3(0f, 1.6f, 0f), 40f);
+        Assert.False(sight.IsSeen(CellBox(3, 0)));
+    }
+
+    [Fact]
     public void Removing_a_wall_opens_the_view_and_no_occluders_at_all_hide_nothing()
     {
         using var tw = TestWorld.Create();
