@@ -16,8 +16,9 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// The static group this renderer was merged into, or null while it is drawn on its own.
     internal StaticGeometry.Group? batchGroup;
 
-    /// Its transform's version and its mesh when it was merged, to see it move or change.
-    internal int batchVersion;
+    /// Set by its transform once it moved after it was merged, and the mesh it was merged with, to see it change.
+    internal bool batchMoved;
+    internal Action? onBatchMoved;
     internal Mesh? batchMesh;
 
     int IRegistered.RegistryIndex { get => registryIndex; set => registryIndex = value; }

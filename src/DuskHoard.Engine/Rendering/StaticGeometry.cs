@@ -77,7 +77,7 @@ public sealed class StaticGeometry : IWorldSystem
             LastBakeMilliseconds = 0;
             foreach (var g in groups.Values)
             {
-                foreach (var m in g.members) m.batchGroup = null;
+                foreach (var m in g.members) Unbatch(m);
                 foreach (var c in g.chunks) retired.Add(c.mesh);
             }
             groups.Clear();
@@ -104,9 +104,16 @@ public sealed class StaticGeometry : IWorldSystem
     private static bool Eligible(MeshRenderer r) =>
         r.IsAlive && r.isStatic && r.IsActiveAndEnabled && r.mesh is not null && r.sharedMaterial is { transparent: false };
 
-    // Merged as it is now: same place, mesh and material as when it went into its chunk.
+    // Merged as it is now: same place, mesh and material as when it went into its chunk. Its transform says when
+    // it moves; reading every merged piece's transform each frame cost a millisecond on the largest level.
     private static bool StillFits(MeshRenderer r) =>
-        r.Transform.Version == r.batchVersion && ReferenceEquals(r.mesh, r.batchMesh) && ReferenceEquals(r.sharedMaterial, r.batchGroup!.material);
+        !r.batchMoved && ReferenceEquals(r.mesh, r.batchMesh) && ReferenceEquals(r.sharedMaterial, r.batchGroup!.material);
+
+    private static void Unbatch(MeshRenderer r)
+    {
+        r.batchGroup = null;
+        if (r.onBatchMoved is not null) r.Transform.changed -= r.onBatchMoved;
+    }
 
     private void Apply(MeshRenderer r)
     {
@@ -116,7 +123,7 @@ public sealed class StaticGeometry : IWorldSystem
             if (eligible && StillFits(r)) return;
             current.members.Remove(r);
             current.dirty = true;
-            r.batchGroup = null;
+            Unbatch(r);
         }
         if (!eligible) return;
         var material = r.sharedMaterial!;
@@ -128,7 +135,8 @@ public sealed class StaticGeometry : IWorldSystem
         group.members.Add(r);
         group.dirty = true;
         r.batchGroup = group;
-        r.batchVersion = r.Transform.Version;
+        r.batchMoved = false;
+        r.Transform.changed += r.onBatchMoved ??= () => r.batchMoved = true;
         r.batchMesh = r.mesh;
     }
 
