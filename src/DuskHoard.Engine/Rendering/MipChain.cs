@@ -5,30 +5,24 @@ namespace DuskHoard.Engine.Rendering;
 public static class MipChain
 {
     /// The number of levels down to 1x1, the full size included.
-    public static int LevelCount(int width, int height)
-    {
-        var count = 1;
-        while (width > 1 || height > 1)
-        {
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-            count++;
-        }
-        return count;
-    }
+    public static int LevelCount(int width, int height) => Count(width, height).levels;
 
     /// The pixels of every level together.
-    public static int PixelCount(int width, int height)
+    public static int PixelCount(int width, int height) => Count(width, height).pixels;
+
+    private static (int levels, int pixels) Count(int width, int height)
     {
-        var total = width * height;
+        var (levels, pixels) = (1, width * height);
         while (width > 1 || height > 1)
         {
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-            total += width * height;
+            (width, height) = Half(width, height);
+            levels++;
+            pixels += width * height;
         }
-        return total;
+        return (levels, pixels);
     }
+
+    private static (int width, int height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
     /// Every level, largest first, one after another as a graphics card takes them.
     public static Color32[] Build(ReadOnlySpan<Color32> pixels, int width, int height)
@@ -41,8 +35,7 @@ public static class MipChain
         var target = width * height;
         while (width > 1 || height > 1)
         {
-            var w = Math.Max(1, width / 2);
-            var h = Math.Max(1, height / 2);
+            var (w, h) = Half(width, height);
             Halve(chain.AsSpan(source, width * height), width, height, chain.AsSpan(target, w * h), w, h);
             source = target;
             target += w * h;

@@ -187,7 +187,6 @@ public sealed class StaticGeometry : IWorldSystem
             BakeLight(g.chunks);
             return merge;
         }, merges.Add);
-        toMerge.Clear();
     }
 
     private void BakeLight(List<StaticChunk> fresh)
